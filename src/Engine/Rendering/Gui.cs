@@ -1,0 +1,17 @@
+namespace Hollowcrag.Engine.Rendering;
+
+/// <summary>
+/// Immediate-mode drawing: components call these from OnGui and the host draws what was recorded,
+/// on top of everything, this frame only.
+/// </summary>
+public static class Gui
+{
+    private static readonly List<GuiLabel> Recorded = new();
+
+    public static IReadOnlyList<GuiLabel> Labels => Recorded;
+
+    public static void Label(float x, float y, float width, float height, string text, Rgba color, float fontSize) =>
+        Recorded.Add(new GuiLabel(x, y, width, height, text, color, fontSize));
+
+    public static void BeginPass() => Recorded.Clear();
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Hollowcrag.Engine.Scene;
+
+namespace Hollowcrag.Engine.Rendering;
+
+/// <summary>
+/// Draws a primitive scaled by the object's transform. <see cref="ModelName"/> names the model the
+/// piece stands for, so a host can swap in a real mesh later.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+    public Rgba Color { get; set; } = Rgba.White;
+    public string? ModelName { get; set; }
+
+    /// <summary>Size of the primitive before the transform's scale (a unit cube by default).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Offset of the primitive's centre from the object's origin, in local units.</summary>
+    public Vector3 Offset { get; set; }
+
+    public bool Visible { get; set; } = true;
+}

@@ -1,0 +1,3 @@
+namespace Hollowcrag.Engine.Rendering;
+
+public enum PrimitiveShape { Cube, Sphere, Cylinder, Capsule, Plane, Cone }

@@ -1,0 +1,66 @@
+using Hollowcrag.Engine.Diagnostics;
+
+namespace Hollowcrag.Engine.Scene;
+
+/// <summary>
+/// Scenes by build index. A load replaces every loaded scene; objects marked to survive scene loads
+/// stay. An asynchronous load is carried out at the start of the next frame.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<int, SceneAsset> BuildList = new();
+    private static LoadOperation? _pending;
+
+    public static int ActiveSceneIndex => World.ActiveScene;
+    public static string? ActiveSceneName => BuildList.GetValueOrDefault(World.ActiveScene)?.Name;
+
+    public static void Register(SceneAsset scene)
+    {
+        if (!BuildList.TryAdd(scene.BuildIndex, scene))
+            throw new InvalidOperationException($"Scene index {scene.BuildIndex} is already registered.");
+    }
+
+    public static bool HasScene(int buildIndex) => BuildList.ContainsKey(buildIndex);
+
+    public static void Reset()
+    {
+        BuildList.Clear();
+        _pending = null;
+    }
+
+    public static LoadOperation LoadSceneAsync(int buildIndex)
+    {
+        if (!BuildList.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
+        _pending = new LoadOperation(buildIndex);
+        return _pending;
+    }
+
+    /// <summary>Loads at once (the host's start scene).</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        var op = LoadSceneAsync(buildIndex);
+        ProcessPendingLoad();
+        if (!op.IsDone) throw new InvalidOperationException($"Scene {buildIndex} did not load.");
+    }
+
+    /// <summary>Does nothing: assets are held by their registries, not reference-counted.</summary>
+    public static void UnloadUnusedAssets() { }
+
+    internal static void ProcessPendingLoad()
+    {
+        if (_pending is null) return;
+        var op = _pending;
+        _pending = null;
+        var scene = BuildList[op.SceneIndex];
+        World.UnloadScene();
+        World.ActiveScene = scene.BuildIndex;
+        foreach (var build in scene.Roots)
+        {
+            var root = World.Build(build);
+            World.Spawn(root, root.Name, null, null, null, scene.BuildIndex);
+        }
+        Log.Info($"Scene {scene.BuildIndex} '{scene.Name}' loaded");
+        op.Complete();
+    }
+}

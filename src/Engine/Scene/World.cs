@@ -1,0 +1,370 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Time;
+
+namespace Hollowcrag.Engine.Scene;
+
+/// <summary>
+/// The live scene graph: roots of the loaded scene and of objects that survive scene loads, the
+/// start queue, the update lists and the deferred destroys.
+/// </summary>
+public static class World
+{
+    public const int PersistentScene = -1;
+
+    private static readonly List<GameObject> Roots = new();
+    private static readonly List<Behaviour> StartQueue = new();
+    private static readonly List<Behaviour> Updaters = new();
+    private static readonly List<Behaviour> LateUpdaters = new();
+    private static readonly List<Behaviour> GuiDrawers = new();
+    private static readonly List<GameObject> DestroyQueue = new();
+    private static readonly ConcurrentDictionary<Type, HookSet> Hooks = new();
+    private static int _buildDepth;
+    private static long _nextOrder;
+    private static bool _updatersDirty;
+
+    /// <summary>Scene that new root objects join.</summary>
+    public static int ActiveScene { get; internal set; }
+
+    internal static bool IsBuilding => _buildDepth > 0;
+
+    public static IReadOnlyList<GameObject> RootObjects => Roots;
+
+    /// <summary>Drops everything, for a fresh host.</summary>
+    public static void Reset()
+    {
+        Roots.Clear();
+        StartQueue.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
+        GuiDrawers.Clear();
+        DestroyQueue.Clear();
+        _buildDepth = 0;
+        ActiveScene = 0;
+    }
+
+    // ---- templates -------------------------------------------------------------------------
+
+    /// <summary>Runs a builder with life-cycle hooks held back until the result is instantiated.</summary>
+    public static GameObject Build(Func<GameObject> builder)
+    {
+        _buildDepth++;
+        try { return builder(); }
+        finally { _buildDepth--; }
+    }
+
+    public static GameObject Instantiate(Template template, Transform? parent = null) =>
+        Spawn(template.Build(), template.Name + Template.CloneSuffix, parent, null, null);
+
+    public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Spawn(template.Build(), template.Name + Template.CloneSuffix, parent, position, rotation);
+
+    /// <summary>Brings an unborn tree into the world: parent it, then run Awake/OnEnable and queue Start.</summary>
+    internal static GameObject Spawn(GameObject root, string name, Transform? parent, Vector3? position, Quaternion? rotation, int? scene = null)
+    {
+        if (root.IsBorn) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
+        root.Name = name;
+        root.MarkBorn(scene ?? ActiveScene);
+        root.SceneIndex = scene ?? ActiveScene;
+        if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+        else AddRoot(root);
+        if (position is { } p) root.Transform.Position = p;
+        if (rotation is { } r) root.Transform.Rotation = r;
+        RegisterTree(root);
+        if (root.ActiveInHierarchy) ActivateTree(root);
+        return root;
+    }
+
+    private static void RegisterTree(GameObject go)
+    {
+        foreach (var c in go.Components) if (c is Behaviour b) Register(b);
+        foreach (var child in go.Transform.Children) RegisterTree(child.GameObject);
+    }
+
+    // ---- roots and scenes ------------------------------------------------------------------
+
+    internal static void AddRoot(GameObject go)
+    {
+        if (!go.IsBorn || Roots.Contains(go)) return;
+        if (go.SceneIndex != PersistentScene) go.SceneIndex = ActiveScene;
+        Roots.Add(go);
+    }
+
+    internal static void RemoveRoot(GameObject go) => Roots.Remove(go);
+    internal static int RootIndexOf(GameObject go) => Roots.IndexOf(go);
+
+    /// <summary>Keeps a root object (and so its tree) across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        root.SceneIndex = PersistentScene;
+    }
+
+    public static bool SurvivesSceneLoads(GameObject go) => go.Transform.Root.GameObject.SceneIndex == PersistentScene;
+
+    /// <summary>Destroys, at once, every root that does not survive scene loads.</summary>
+    internal static void UnloadScene()
+    {
+        foreach (var root in Roots.Where(r => r.SceneIndex != PersistentScene).ToArray()) DestroyNow(root);
+    }
+
+    // ---- lookup ----------------------------------------------------------------------------
+
+    /// <summary>An active object by global path ("MasterCanvas/UIDrawer_Guide").</summary>
+    public static GameObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in Roots)
+        {
+            if (root.Name != rootName || !root.ActiveInHierarchy) continue;
+            var t = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
+            if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>First component of type T on an active object, in scene order.</summary>
+    public static T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in Roots.ToArray())
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in Roots.ToArray()) list.AddRange(root.GetComponentsInChildren<T>());
+        return list;
+    }
+
+    // ---- life cycle ------------------------------------------------------------------------
+
+    internal static void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        Register(b);
+        if (c.GameObject.ActiveInHierarchy) Activate(b);
+    }
+
+    private static void Register(Behaviour b)
+    {
+        if (b.Registered) return;
+        b.Registered = true;
+        b.Order = ++_nextOrder;
+        var hooks = HooksOf(b.GetType());
+        if (hooks.Update) { Updaters.Add(b); _updatersDirty = true; }
+        if (hooks.LateUpdate) { LateUpdaters.Add(b); _updatersDirty = true; }
+        if (hooks.Gui) GuiDrawers.Add(b);
+    }
+
+    internal static T Awakened<T>(T component) where T : class
+    {
+        if (component is Behaviour b && !b.Awoken && b.GameObject.ActiveInHierarchy) EnsureAwake(b);
+        return component;
+    }
+
+    internal static void EnsureAwake(Behaviour b)
+    {
+        if (b.Awoken || b.IsDestroyedSelf || !b.GameObject.ActiveInHierarchy) return;
+        b.Awoken = true;
+        Guard(b, static x => x.Awake());
+    }
+
+    internal static void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyedSelf) Activate(b);
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) ActivateTree(child.GameObject);
+    }
+
+    private static void Activate(Behaviour b)
+    {
+        EnsureAwake(b);
+        if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsDestroyedSelf) EnableBehaviour(b);
+    }
+
+    internal static void DeactivateTree(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyedSelf) continue;
+            Routines.StopAll(b);
+            if (b.EnabledHookRan) DisableBehaviour(b);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+    }
+
+    internal static void EnableBehaviour(Behaviour b)
+    {
+        if (b.EnabledHookRan) return;
+        EnsureAwake(b);
+        b.EnabledHookRan = true;
+        Guard(b, static x => x.OnEnable());
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            StartQueue.Add(b);
+        }
+    }
+
+    internal static void DisableBehaviour(Behaviour b)
+    {
+        if (!b.EnabledHookRan) return;
+        b.EnabledHookRan = false;
+        Guard(b, static x => x.OnDisable());
+    }
+
+    /// <summary>Runs Start on everything queued, including what those Starts create.</summary>
+    internal static void RunStartPass()
+    {
+        var i = 0;
+        while (i < StartQueue.Count)
+        {
+            var b = StartQueue[i++];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Guard(b, static x => x.Start());
+        }
+        StartQueue.Clear();
+    }
+
+    internal static void RunUpdate() => RunPhase(Updaters, static b => b.Update());
+    internal static void RunLateUpdate() => RunPhase(LateUpdaters, static b => b.LateUpdate());
+
+    internal static void RunGui()
+    {
+        GuiDrawers.RemoveAll(b => b.IsDestroyedSelf || b.GameObject.IsDestroyed);
+        foreach (var b in GuiDrawers.ToArray())
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.OnGui());
+    }
+
+    private static void RunPhase(List<Behaviour> list, Action<Behaviour> hook)
+    {
+        if (_updatersDirty)
+        {
+            Updaters.RemoveAll(b => b.IsDestroyedSelf);
+            LateUpdaters.RemoveAll(b => b.IsDestroyedSelf);
+            Updaters.Sort(CompareOrder);
+            LateUpdaters.Sort(CompareOrder);
+            _updatersDirty = false;
+        }
+        // Units are created and destroyed inside these hooks, so walk a snapshot.
+        var snapshot = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(list.Count);
+        var n = list.Count;
+        list.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var b = snapshot[i];
+                if (b.Started && b.IsActiveAndEnabled) Guard(b, hook);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Behaviour>.Shared.Return(snapshot);
+        }
+    }
+
+    private static int CompareOrder(Behaviour a, Behaviour b)
+    {
+        var c = HooksOf(a.GetType()).ExecutionOrder.CompareTo(HooksOf(b.GetType()).ExecutionOrder);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> hook)
+    {
+        try { hook(b); }
+        catch (Exception e)
+        {
+            ErrorSink.Report($"{b.GetType().Name} on '{b.GameObject.Transform.Path}'", e);
+        }
+    }
+
+    // ---- destroy ---------------------------------------------------------------------------
+
+    /// <summary>Destroys at the end of this frame (or after <paramref name="delay"/> seconds of game time).</summary>
+    public static void Destroy(GameObject? go, float delay = 0f)
+    {
+        if (go is null || go.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            Timers.Once(delay, () => Destroy(go));
+            return;
+        }
+        if (go.DestroyPending) return;
+        go.DestroyPending = true;
+        DestroyQueue.Add(go);
+    }
+
+    public static void Destroy(Component? component)
+    {
+        if (component is null || !component.Alive) return;
+        DestroyComponentNow(component);
+    }
+
+    internal static void ProcessDestroys()
+    {
+        // Destroys requested from OnDestroy join this same pass.
+        for (var i = 0; i < DestroyQueue.Count; i++) DestroyNow(DestroyQueue[i]);
+        DestroyQueue.Clear();
+    }
+
+    /// <summary>Children first: OnDisable, OnDestroy, cancel owned work, detach.</summary>
+    internal static void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponentNow(c);
+        go.MarkDestroyed();
+        var parent = go.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.DetachChildForDestroy(go.Transform);
+            go.Transform.ClearParentForDestroy();
+        }
+        else RemoveRoot(go);
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyedSelf) return;
+        if (c is Behaviour b)
+        {
+            Routines.StopAll(b);
+            if (b.EnabledHookRan) DisableBehaviour(b);
+            if (b.Awoken) Guard(b, static x => x.OnDestroy());
+            b.DisposeOwned();
+            _updatersDirty = true;
+        }
+        c.MarkDestroyed();
+        if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
+    }
+
+    // ---- hook discovery --------------------------------------------------------------------
+
+    private sealed record HookSet(bool Update, bool LateUpdate, bool Gui, int ExecutionOrder);
+
+    private static HookSet HooksOf(Type t) => Hooks.GetOrAdd(t, static type =>
+    {
+        bool Overrides(string name)
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            return m is not null && m.DeclaringType != typeof(Behaviour);
+        }
+        var order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
+        return new HookSet(Overrides(nameof(Behaviour.Update)), Overrides(nameof(Behaviour.LateUpdate)), Overrides(nameof(Behaviour.OnGui)), order);
+    });
+}

@@ -1,0 +1,7 @@
+namespace Hollowcrag.Engine.Time;
+
+/// <summary>Something a routine can wait on; it resumes once <see cref="KeepWaiting"/> is false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}
