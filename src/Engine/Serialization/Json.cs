@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -68,6 +69,9 @@ public static class Json
             AllowTrailingCommas = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            // Our JSON goes to files, the save store and report bodies, never into HTML: keep
+            // Chinese texts and the "+08:00" of a date readable instead of \uXXXX escapes.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         options.Converters.Add(new LenientInt32Converter());
         options.Converters.Add(new LenientInt64Converter());

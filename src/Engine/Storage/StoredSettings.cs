@@ -1,12 +1,80 @@
 namespace Hollowcrag.Engine.Storage;
 
 /// <summary>Small int and float preferences by key, kept apart from the save store.</summary>
+/// <remarks>
+/// Each entry remembers whether it was stored as an int or a float; reading it as the other kind
+/// gives the caller's default, as a missing key does.
+/// </remarks>
 public static class StoredSettings
 {
-    public static int GetInt(string key, int defaultValue = 0) => throw new NotImplementedException();
-    public static void SetInt(string key, int value) => throw new NotImplementedException();
-    public static float GetFloat(string key, float defaultValue = 0f) => throw new NotImplementedException();
-    public static void SetFloat(string key, float value) => throw new NotImplementedException();
-    public static bool HasKey(string key) => throw new NotImplementedException();
-    public static void DeleteKey(string key) => throw new NotImplementedException();
+    private const string IntKind = "int";
+    private const string FloatKind = "float";
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        var stored = Get(key, IntKind);
+        return stored is long value && value >= int.MinValue && value <= int.MaxValue ? (int)value : defaultValue;
+    }
+
+    public static void SetInt(string key, int value) => Set(key, IntKind, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        var stored = Get(key, FloatKind);
+        return stored is double value ? (float)value : defaultValue;
+    }
+
+    public static void SetFloat(string key, float value) => Set(key, FloatKind, (double)value);
+
+    public static bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return GameDatabase.Read(command =>
+        {
+            command.CommandText = "SELECT 1 FROM settings WHERE key = $key;";
+            command.Parameters.AddWithValue("$key", key);
+            return command.ExecuteScalar() != null;
+        });
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        GameDatabase.Write(command =>
+        {
+            command.CommandText = "DELETE FROM settings WHERE key = $key;";
+            command.Parameters.AddWithValue("$key", key);
+            command.ExecuteNonQuery();
+        });
+    }
+
+    /// <summary>The stored value when the key holds <paramref name="kind"/>, else null.</summary>
+    private static object? Get(string key, string kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return GameDatabase.Read(command =>
+        {
+            command.CommandText = "SELECT value FROM settings WHERE key = $key AND kind = $kind;";
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$kind", kind);
+            return command.ExecuteScalar();
+        });
+    }
+
+    private static void Set(string key, string kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        GameDatabase.Write(command =>
+        {
+            command.CommandText =
+                """
+                INSERT INTO settings(key, kind, value) VALUES($key, $kind, $value)
+                ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;
+                """;
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.Parameters.AddWithValue("$value", value);
+            command.ExecuteNonQuery();
+        });
+    }
 }

@@ -1,0 +1,10 @@
+using Hollowcrag.Game.Core;
+
+namespace Hollowcrag.Game.Base;
+
+/// <summary>The level base on a level's root object.</summary>
+public sealed class CampManager : MonoSingletonAuto<CampManager>
+{
+    /// <summary>Hides every barrack's selection circle before the level goes away.</summary>
+    public void AllHideCricle() { }
+}

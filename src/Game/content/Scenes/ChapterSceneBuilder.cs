@@ -1,0 +1,41 @@
+using System.Numerics;
+using Hollowcrag.Engine.Rendering;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Content.Levels;
+using Hollowcrag.Game.Core;
+
+namespace Hollowcrag.Game.Content.Scenes;
+
+/// <summary>A chapter scene: the camera, the scene-placed managers and the chapter's level templates.</summary>
+internal static class ChapterSceneBuilder
+{
+    /// <summary>Levels authored per chapter; the level table must not list more.</summary>
+    public const int LevelsPerChapter = 10;
+
+    public static SceneAsset Build(int chapter) => new(chapter, $"Chapter{chapter}", new Func<GameObject>[]
+    {
+        () =>
+        {
+            var go = new GameObject("Main Camera");
+            go.Transform.Position = new Vector3(0, 62, -92);
+            go.Transform.LocalEulerAngles = new Vector3(32, 0, 0);
+            go.AddComponent(new Camera { FieldOfView = 45f, Near = 0.5f, Far = 600f, ClearColor = Rgba.FromHex("#9CC3E0") });
+            return go;
+        },
+        () =>
+        {
+            var go = new GameObject("ChapterManager");
+            var manager = go.AddComponent<ChapterManager>();
+            for (var level = 1; level <= LevelsPerChapter; level++)
+                manager.m_LevelObjs.Add(PlaceholderLevelBuilder.Level(chapter, level));
+            return go;
+        },
+        () =>
+        {
+            var go = new GameObject("ItemDropsManager");
+            go.AddComponent<ItemDropsManager>();
+            return go;
+        },
+    });
+}

@@ -1,0 +1,62 @@
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Resources;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Storage;
+using Hollowcrag.Game.Config;
+using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Content;
+using Hollowcrag.Game.Platform;
+using Hollowcrag.Game.UI;
+
+namespace Hollowcrag.Game.Core;
+
+/// <summary>Wires the game into a host: storage, content, scenes, templates, then the start scene.</summary>
+public static class GameApp
+{
+    public static GameOptions Options { get; private set; } = new();
+
+    /// <summary>Opens storage, registers the scenes and loads the start scene; frames do the rest.</summary>
+    public static void Start(GameHost host, GameOptions options)
+    {
+        ResetProcessState();
+        Options = options;
+        ResourceStore.ContentRoot = options.ContentRoot ?? ResourceStore.DefaultContentRoot();
+        NativeBridge.Current = new DesktopNativeBridge(options.Debug);
+        GameInit.SpeedOverride = options.Speed;
+        TextManager.LanguageOverride = options.Lang;
+        TextManager.DebugSwitch = () => Global.IsDebug;
+        var dataDir = options.DataDir ?? GameDatabase.DefaultDataDirectory();
+        GameDatabase.Open(dataDir);
+        Log.Info($"Saves in {GameDatabase.FilePath}");
+        GameContent.RegisterAll();
+        SceneManager.LoadScene((int)MapID.Start);
+    }
+
+    /// <summary>The first level object is built and the loading overlay has gone.</summary>
+    public static bool IsLevelBuilt =>
+        ChapterManager.GetInstance()?.CurLevelObj is not null && !LoadingManager.instance.IsLoading;
+
+    /// <summary>Start-up stopped on bad content or storage; the message names the file and record.</summary>
+    public static string? FatalMessage => StartupFailure.Message;
+
+    /// <summary>Closes storage; the pause raised before it has already saved every document.</summary>
+    public static void Shutdown()
+    {
+        GameDatabase.Close();
+        Log.Info("Storage closed");
+    }
+
+    /// <summary>Forgets every manager, table and switch of an earlier run in this process.</summary>
+    public static void ResetProcessState()
+    {
+        // Tables keep their rows in static maps, so empty them before the registry is forgotten.
+        ConfigManager.instance.Clear();
+        SingletonRegistry.ResetAll();
+        UIBase.ClearAllUIData();
+        Global.Reset();
+        StartupFailure.Reset();
+        GameInit.SpeedOverride = null;
+        if (GameDatabase.IsOpen) GameDatabase.Close();
+    }
+}

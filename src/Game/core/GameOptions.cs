@@ -1,0 +1,19 @@
+namespace Hollowcrag.Game.Core;
+
+/// <summary>What the program was started with.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Folder of the save database; null for the user's data directory.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Folder of the content files; null for content/ next to the binaries.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>"cn" or "en"; null to follow the system language.</summary>
+    public string? Lang { get; set; }
+
+    /// <summary>Game speed at start (time scale).</summary>
+    public float? Speed { get; set; }
+
+    public bool Debug { get; set; }
+}

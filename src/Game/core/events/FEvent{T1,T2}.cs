@@ -1,0 +1,7 @@
+namespace Hollowcrag.Game.Core.Events;
+
+/// <summary>A channel that anyone holding it may broadcast on.</summary>
+public class FEvent<T1, T2> : FEventRegister<T1, T2>
+{
+    public void BroadCastEvent(T1 arg1, T2 arg2) => _BroadCastEvent(arg1, arg2);
+}

@@ -1,0 +1,7 @@
+namespace Hollowcrag.Game.State;
+
+public sealed class EnemyData
+{
+    public int id = -1;
+    public float health;
+}

@@ -1,0 +1,7 @@
+namespace Hollowcrag.Game.State;
+
+public sealed class FormationCellCommanderData
+{
+    public int ID;
+    public int state;
+}

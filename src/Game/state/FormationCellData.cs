@@ -1,0 +1,7 @@
+namespace Hollowcrag.Game.State;
+
+public sealed class FormationCellData
+{
+    public int type;
+    public int state;
+}
