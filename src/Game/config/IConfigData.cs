@@ -29,21 +29,14 @@ public abstract partial class IConfigData
         var text = ResourceStore.LoadText(fileName)
             ?? throw new ContentException(file, $"missing resource \"{fileName}\" (looked for {ResourceStore.FileFor(fileName)})");
 
-        List<T>? records;
         try
         {
-            records = Json.ReadArray<T>(text);
+            return Json.ReadArray<T>(text);
         }
         catch (JsonException e)
         {
             throw FromJsonError(file, e);
         }
-        if (records == null) throw new ContentException(file, "expected a JSON array of records, found null");
-        for (var i = 0; i < records.Count; i++)
-        {
-            if (records[i] == null) throw new ContentException(file, i, null, null, null, "record is null");
-        }
-        return records;
     }
 
     /// <summary>Adds one record under its key; a key already present is a content error naming both records.</summary>

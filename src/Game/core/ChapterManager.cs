@@ -35,6 +35,10 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
         var progress = GlobalDataManager.instance.Data;
         m_CurLevel = StoredSettings.GetInt(CurLevelKey, progress.level);
         m_CurChapter = StoredSettings.GetInt(CurChapterKey, progress.chapter);
+        // Mirror the level about to be built from the first run on, so a victory whose level
+        // change never ran is still noticed at the next start.
+        if (!StoredSettings.HasKey(CurLevelKey)) StoredSettings.SetInt(CurLevelKey, m_CurLevel);
+        if (!StoredSettings.HasKey(CurChapterKey)) StoredSettings.SetInt(CurChapterKey, m_CurChapter);
         ChangeLevel();
     }
 

@@ -50,9 +50,8 @@ public static class GameApp
     /// <summary>Forgets every manager, table and switch of an earlier run in this process.</summary>
     public static void ResetProcessState()
     {
-        // Tables keep their rows in static maps, so empty them before the registry is forgotten.
-        ConfigManager.instance.Clear();
         SingletonRegistry.ResetAll();
+        ConfigManager.ResetTables();
         UIBase.ClearAllUIData();
         Global.Reset();
         StartupFailure.Reset();

@@ -85,7 +85,7 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
             var sideKey = $"{saveKey}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssZ}";
             try { SaveStore.Save(sideKey, text); }
             catch (Exception storeError) { Log.Error($"{saveKey}: could not keep the unreadable document: {storeError.Message}"); }
-            Log.Error($"{saveKey}: the saved document is unreadable ({e.Message}); kept it as \"{sideKey}\" and started fresh");
+            Log.Error($"{saveKey}: the saved document is unreadable; kept it as \"{sideKey}\" and started fresh ({e.Message})");
             return false;
         }
     }
