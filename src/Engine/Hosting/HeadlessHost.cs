@@ -10,6 +10,7 @@ namespace Hollowcrag.Engine.Hosting;
 public sealed class HeadlessHost : GameHost
 {
     private readonly List<Exception> _errors = new();
+    private int _errorsChecked;
 
     public HeadlessHost(float step = 1f / 60f, ManualWallClock? clock = null) : base(clock ??= new ManualWallClock())
     {
@@ -24,14 +25,18 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Errors that hooks, timers and routines threw (the frame went on).</summary>
     public IReadOnlyList<Exception> Errors => _errors;
 
-    /// <summary>When set, the first error thrown inside a frame is rethrown after that frame.</summary>
+    /// <summary>
+    /// When set, errors raised since the last frame (inside it, or between frames as in set-up)
+    /// are rethrown after the frame.
+    /// </summary>
     public bool ThrowOnError { get; set; } = true;
 
     public void Frame()
     {
-        var before = _errors.Count;
         Clock.Advance(StepSeconds);
         Step(StepSeconds);
+        var before = _errorsChecked;
+        _errorsChecked = _errors.Count;
         if (ThrowOnError && _errors.Count > before)
             throw new AggregateException("A frame raised errors", _errors.Skip(before));
     }

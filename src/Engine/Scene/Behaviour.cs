@@ -11,6 +11,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private List<IDisposable>? _owned;
+    private List<TimerHandle>? _invokes;
 
     internal long Order;
     internal bool Awoken;
@@ -26,14 +27,15 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!GameObject.ActiveInHierarchy || IsDestroyedSelf) return;
+            // Builders may disable a component before it is attached; attaching then honours the flag.
+            if (GameObject is null || !GameObject.ActiveInHierarchy || IsDestroyedSelf) return;
             if (value) World.EnableBehaviour(this);
             else World.DisableBehaviour(this);
         }
     }
 
     /// <summary>Enabled and on an active object.</summary>
-    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && !IsDestroyedSelf;
+    public bool IsActiveAndEnabled => _enabled && GameObject is { ActiveInHierarchy: true } && !IsDestroyedSelf;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -54,20 +56,29 @@ public abstract class Behaviour : Component
     public void StopAllCoroutines() => Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
-    public TimerHandle Invoke(Action action, float delay) => Own(Timers.Once(delay, action));
+    public TimerHandle Invoke(Action action, float delay) => TrackInvoke(Own(Timers.Once(delay, action)));
 
     public TimerHandle InvokeRepeating(Action action, float first, float period) =>
-        Own(Timers.Interval(period, action, firstDelay: first));
+        TrackInvoke(Own(Timers.Interval(period, action, firstDelay: first)));
 
-    /// <summary>Cancels every pending delayed call of this component.</summary>
+    /// <summary>Cancels every pending Invoke and InvokeRepeating of this component; timers tied on with AddTo stay.</summary>
     public void CancelInvokes()
     {
-        if (_owned is null) return;
-        foreach (var d in _owned.ToArray())
-            if (d is TimerHandle) { d.Dispose(); _owned.Remove(d); }
+        if (_invokes is null) return;
+        foreach (var h in _invokes) h.Dispose();
+        _invokes.Clear();
     }
 
-    public bool IsInvoking => _owned?.Any(d => d is TimerHandle { IsActive: true }) ?? false;
+    public bool IsInvoking => _invokes?.Any(h => h.IsActive) ?? false;
+
+    private TimerHandle TrackInvoke(TimerHandle handle)
+    {
+        if (!handle.IsActive) return handle;
+        _invokes ??= new List<TimerHandle>();
+        _invokes.RemoveAll(h => !h.IsActive);
+        _invokes.Add(handle);
+        return handle;
+    }
 
     /// <summary>Disposes <paramref name="resource"/> when this component is destroyed.</summary>
     public T Own<T>(T resource) where T : IDisposable

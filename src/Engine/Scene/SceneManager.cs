@@ -10,6 +10,7 @@ public static class SceneManager
 {
     private static readonly Dictionary<int, SceneAsset> BuildList = new();
     private static LoadOperation? _pending;
+    private static readonly List<LoadOperation> Superseded = new();
 
     public static int ActiveSceneIndex => World.ActiveScene;
     public static string? ActiveSceneName => BuildList.GetValueOrDefault(World.ActiveScene)?.Name;
@@ -26,12 +27,15 @@ public static class SceneManager
     {
         BuildList.Clear();
         _pending = null;
+        Superseded.Clear();
     }
 
     public static LoadOperation LoadSceneAsync(int buildIndex)
     {
         if (!BuildList.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
+        // A newer request wins; whoever waits on the older one resumes when the newer is done.
+        if (_pending is not null) Superseded.Add(_pending);
         _pending = new LoadOperation(buildIndex);
         return _pending;
     }
@@ -55,12 +59,13 @@ public static class SceneManager
         var scene = BuildList[op.SceneIndex];
         World.UnloadScene();
         World.ActiveScene = scene.BuildIndex;
-        foreach (var build in scene.Roots)
-        {
-            var root = World.Build(build);
-            World.Spawn(root, root.Name, null, null, null, scene.BuildIndex);
-        }
+        // Every root is in place before the first Awake, so scene objects can find each other there.
+        var roots = scene.Roots.Select(World.Build).ToList();
+        foreach (var root in roots) World.Place(root, root.Name, null, null, null, scene.BuildIndex);
+        foreach (var root in roots) World.Wake(root);
         Log.Info($"Scene {scene.BuildIndex} '{scene.Name}' loaded");
         op.Complete();
+        foreach (var old in Superseded) old.Complete();
+        Superseded.Clear();
     }
 }

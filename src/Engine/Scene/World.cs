@@ -64,6 +64,14 @@ public static class World
     /// <summary>Brings an unborn tree into the world: parent it, then run Awake/OnEnable and queue Start.</summary>
     internal static GameObject Spawn(GameObject root, string name, Transform? parent, Vector3? position, Quaternion? rotation, int? scene = null)
     {
+        Place(root, name, parent, position, rotation, scene);
+        Wake(root);
+        return root;
+    }
+
+    /// <summary>Puts an unborn tree into the world without running any hook.</summary>
+    internal static void Place(GameObject root, string name, Transform? parent, Vector3? position, Quaternion? rotation, int? scene = null)
+    {
         if (root.IsBorn) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
         root.Name = name;
         root.MarkBorn(scene ?? ActiveScene);
@@ -72,9 +80,13 @@ public static class World
         else AddRoot(root);
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
+    }
+
+    /// <summary>Awake and OnEnable, pre-order, for a placed tree; Start is queued.</summary>
+    internal static void Wake(GameObject root)
+    {
         RegisterTree(root);
         if (root.ActiveInHierarchy) ActivateTree(root);
-        return root;
     }
 
     private static void RegisterTree(GameObject go)

@@ -5,7 +5,7 @@ namespace Hollowcrag.Engine.Time;
 
 /// <summary>
 /// Reactive scheduling on the frame clock: intervals and timers run on the main thread in game time
-/// (or real time for <see cref="Unscaled"/>), and stop while the game is paused.
+/// (or real time for <see cref="Unscaled"/>); they stand still whenever the host stops stepping frames.
 /// </summary>
 public sealed class FrameScheduler : IScheduler, ISchedulerPeriodic, IServiceProvider
 {

@@ -25,7 +25,9 @@ public static class Routines
             return co;
         }
         Advance(co);
-        if (!co.IsDone) Running.Add(co);
+        // One waiting for the end of frame is in that list only; the end-of-frame pass moves it back
+        // here, and a second entry would resume it twice in one frame.
+        if (!co.IsDone && co.Waiting is not WaitForEndOfFrame) Running.Add(co);
         return co;
     }
 
