@@ -21,7 +21,7 @@ internal static class PlaceholderLevelBuilder
     {
         var root = new GameObject("Level");
         root.AddComponent<CampManager>();
-        Shapes.Piece(root, "Ground", PrimitiveShape.Cube, new Vector3(0, -0.5f, 15), new Vector3(120, 1, 130), Palette.Grass);
+        Shapes.Piece(root, "Ground", PrimitiveShape.Cube, new Vector3(0, -0.5f, 15), new Vector3(320, 1, 320), Palette.Grass);
 
         var attack = root.AddChild("Attack");
         foreach (var x in new[] { -30f, 0f, 30f })
@@ -31,7 +31,7 @@ internal static class PlaceholderLevelBuilder
         {
             var x = -32f + i * 16f;
             Shapes.Piece(attack, $"Barrack{i + 1}", PrimitiveShape.Cube, new Vector3(x, 2, BaseZ - 8), new Vector3(8, 4, 6), Palette.PlayerStone, "Barrack");
-            Shapes.Piece(attack, $"Barrack{i + 1}Roof", PrimitiveShape.Cone, new Vector3(x, 5, BaseZ - 8), new Vector3(6, 3, 6), Palette.PlayerRoof, "BarrackRoof");
+            Shapes.Piece(attack, $"Barrack{i + 1}Roof", PrimitiveShape.Cone, new Vector3(x, 7f, BaseZ - 8), new Vector3(9, 6, 7.5f), Palette.PlayerRoof, "BarrackRoof");
         }
         Shapes.Piece(attack, "CommandPost", PrimitiveShape.Cylinder, new Vector3(0, 4, BaseZ - 18), new Vector3(7, 8, 7), Palette.PlayerStone, "CommandPost");
 

@@ -18,8 +18,8 @@ internal static class ChapterSceneBuilder
         () =>
         {
             var go = new GameObject("Main Camera");
-            go.Transform.Position = new Vector3(0, 62, -92);
-            go.Transform.LocalEulerAngles = new Vector3(32, 0, 0);
+            go.Transform.Position = new Vector3(0, 66, -108);
+            go.Transform.LocalEulerAngles = new Vector3(31, 0, 0);
             go.AddComponent(new Camera { FieldOfView = 45f, Near = 0.5f, Far = 600f, ClearColor = Rgba.FromHex("#9CC3E0") });
             return go;
         },

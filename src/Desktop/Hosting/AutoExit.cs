@@ -1,0 +1,85 @@
+using Hollowcrag.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Hollowcrag.Desktop.Hosting;
+
+/// <summary>
+/// Unattended runs: <c>--screenshot</c> waits for the level, lets it settle for a few frames and saves
+/// the framebuffer; <c>--frames</c> stops after a count. Either way the run ends through the normal quit.
+/// </summary>
+public sealed class AutoExit(string? screenshotPath, int? maxFrames)
+{
+    public const int SettleFrames = 5;
+    public const float ReadyTimeoutSeconds = 60f;
+
+    private int _frames;
+    private float _waited;
+    private int? _settleLeft;
+
+    public bool Enabled => screenshotPath is not null || maxFrames is not null;
+
+    /// <summary>
+    /// Called after a frame is drawn, before it is presented. Returns the exit code when the run is
+    /// over, or null to go on.
+    /// </summary>
+    public int? AfterDraw(GameSession session, float frameSeconds)
+    {
+        _frames++;
+        if (screenshotPath is not null)
+        {
+            if (_settleLeft is null)
+            {
+                if (session.IsLevelBuilt || session.FatalMessage is not null) _settleLeft = SettleFrames;
+                else if ((_waited += frameSeconds) > ReadyTimeoutSeconds)
+                {
+                    Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
+                    return 1;
+                }
+            }
+            else if (--_settleLeft <= 0)
+            {
+                return Capture(screenshotPath) ? 0 : 1;
+            }
+        }
+        if (maxFrames is { } max && _frames >= max)
+        {
+            if (screenshotPath is not null)
+            {
+                Log.Error($"No screenshot: --frames {max} ran out before the level was ready.");
+                return 1;
+            }
+            Log.Info($"Ran {max} frames.");
+            return 0;
+        }
+        return null;
+    }
+
+    private static bool Capture(string path)
+    {
+        // Read the back buffer before it is presented; after the swap its contents are undefined.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error($"Screenshot could not be written to {path}.");
+                return false;
+            }
+            Log.Info($"Screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Hollowcrag.Desktop.Rendering;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Time;
+using Raylib_cs;
+
+namespace Hollowcrag.Desktop.Hosting;
+
+/// <summary>
+/// One frame after another: size, step, draw. Minimising pauses the game; closing, a signal or the end
+/// of an unattended run all leave through <see cref="Quit"/>, which raises the pause so everything saves.
+/// Losing focus does not pause: an idle game keeps running behind other windows.
+/// </summary>
+public sealed class DesktopLoop(
+    GameHost host,
+    DesktopWindow window,
+    GameSession session,
+    SceneRenderer scene,
+    GuiRenderer gui,
+    QuitSignal quitSignal,
+    AutoExit autoExit)
+{
+    private bool _pausedByMinimise;
+
+    /// <summary>Runs until the program should end; returns its exit code.</summary>
+    public int Run()
+    {
+        int exitCode;
+        try
+        {
+            exitCode = RunFrames();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The frame loop stopped: {e}");
+            exitCode = 1;
+        }
+        Quit();
+        return exitCode;
+    }
+
+    private int RunFrames()
+    {
+        while (true)
+        {
+            if (window.CloseRequested || quitSignal.Requested) return 0;
+            window.ApplyTargetFps(GameClock.TargetFrameRate);
+
+            if (window.IsMinimised && !autoExit.Enabled)
+            {
+                if (!AppLifecycle.IsPaused)
+                {
+                    Log.Info("Window minimised; game paused.");
+                    AppLifecycle.SetPaused(true);
+                    _pausedByMinimise = true;
+                }
+                window.Idle();
+                continue;
+            }
+            if (_pausedByMinimise)
+            {
+                _pausedByMinimise = false;
+                Log.Info("Window restored; game resumed.");
+                AppLifecycle.SetPaused(false);
+            }
+
+            var frameSeconds = Raylib.GetFrameTime();
+            Screen.SetSize(window.Width, window.Height);
+            try { host.Step(frameSeconds); }
+            catch (Exception e) { ErrorSink.Report("Frame", e); }
+
+            Raylib.BeginDrawing();
+            scene.Draw();
+            gui.Draw(host, session.FatalMessage);
+            var done = autoExit.AfterDraw(session, frameSeconds);
+            Raylib.EndDrawing();
+            if (done is { } code) return code;
+        }
+    }
+
+    private void Quit()
+    {
+        try { AppLifecycle.NotifyQuitting(); }
+        catch (Exception e) { ErrorSink.Report("Quitting", e); }
+        session.Shutdown();
+        scene.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,54 @@
+using Hollowcrag.Engine.Hosting;
+using Raylib_cs;
+
+namespace Hollowcrag.Desktop.Hosting;
+
+/// <summary>The program's one window.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Hollowcrag";
+
+    private int _appliedFps = -1;
+    private bool _open;
+
+    public DesktopWindow(bool debug)
+    {
+        Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // Always-run: raylib would otherwise block in its event wait while minimised, where neither a
+        // quit signal nor the pause could reach the game.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        _open = true;
+        Raylib.SetWindowMinSize(480, 270);
+        // Escape belongs to the game (back buttons), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Follows the game's frame rate; cheap to call every frame.</summary>
+    public void ApplyTargetFps(int fps)
+    {
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>While minimised: take window events without presenting (a hidden window may block a swap).</summary>
+    public void Idle()
+    {
+        Raylib.PollInputEvents();
+        Raylib.WaitTime(0.05);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

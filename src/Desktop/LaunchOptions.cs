@@ -1,0 +1,115 @@
+using System.Globalization;
+using Hollowcrag.Game.Core;
+
+namespace Hollowcrag.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Hollowcrag [options]
+
+          --data-dir DIR      folder of the save database (default: the user's data folder)
+          --lang cn|en        language of the texts (default: the system language)
+          --speed X           game speed at start, a number above 0 (default: 1)
+          --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
+          --frames N          quit after N frames
+          --check-content     check every content file and template, print the problems, and quit
+          --ui-gallery        show every page of the interface
+          --debug             debug tools and extra logging
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public string? Lang { get; private set; }
+    public float? Speed { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public bool CheckContent { get; private set; }
+    public bool UiGallery { get; private set; }
+    public bool Debug { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
+    public bool DemoScene { get; private set; }
+
+    public GameOptions ToGameOptions() => new()
+    {
+        DataDir = DataDir,
+        Lang = Lang,
+        Speed = Speed,
+        Debug = Debug,
+    };
+
+    /// <summary>Accepts "--flag value" and "--flag=value".</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value.");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline is not null) throw new UsageException($"{arg} takes no value (got '{inline}').");
+            }
+
+            switch (arg)
+            {
+                case "--data-dir":
+                    o.DataDir = NonEmpty(arg, Value());
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (lang is not ("cn" or "en")) throw new UsageException($"--lang must be cn or en (got '{lang}').");
+                    o.Lang = lang;
+                    break;
+                case "--speed":
+                    var speedText = Value();
+                    if (!float.TryParse(speedText, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)
+                        || !float.IsFinite(speed) || speed <= 0f)
+                        throw new UsageException($"--speed must be a number above 0 (got '{speedText}').");
+                    o.Speed = speed;
+                    break;
+                case "--screenshot":
+                    var file = NonEmpty(arg, Value());
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new UsageException($"--screenshot must name a .png file (got '{file}').");
+                    o.ScreenshotPath = file;
+                    break;
+                case "--frames":
+                    var framesText = Value();
+                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        throw new UsageException($"--frames must be a whole number above 0 (got '{framesText}').");
+                    o.Frames = frames;
+                    break;
+                case "--check-content": NoValue(); o.CheckContent = true; break;
+                case "--ui-gallery": NoValue(); o.UiGallery = true; break;
+                case "--debug": NoValue(); o.Debug = true; break;
+                case "--demo-scene": NoValue(); o.DemoScene = true; break;
+                case "--help" or "-h": NoValue(); o.Help = true; break;
+                default:
+                    throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");
+            }
+        }
+        return o;
+    }
+
+    private static string NonEmpty(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a value.") : value;
+}
