@@ -38,7 +38,9 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames)
             }
             else if (--_settleLeft <= 0)
             {
-                return Capture(screenshotPath) ? 0 : 1;
+                // The picture of a start-up that stopped is still saved, but the run counts as failed.
+                var saved = Capture(screenshotPath);
+                return saved && session.FatalMessage is null ? 0 : 1;
             }
         }
         if (maxFrames is { } max && _frames >= max)

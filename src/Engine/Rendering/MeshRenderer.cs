@@ -13,7 +13,10 @@ public sealed class MeshRenderer : Component
     public Rgba Color { get; set; } = Rgba.White;
     public string? ModelName { get; set; }
 
-    /// <summary>Size of the primitive before the transform's scale (a unit cube by default).</summary>
+    /// <summary>
+    /// Full width, height and depth of the primitive before the transform's scale. Cylinders, cones
+    /// and capsules stand along Y; a plane faces +Y; a capsule's round ends are as wide as it is.
+    /// </summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>Offset of the primitive's centre from the object's origin, in local units.</summary>
