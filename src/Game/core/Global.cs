@@ -27,26 +27,76 @@ public static class Global
         set => _curMapId = value;
     }
 
+    /// <summary>
+    /// Time since the last pause in whole hours, seconds or (any other type) minutes; never negative,
+    /// see <see cref="GlobalDataManager.GetOfflineSeconds"/>. <paramref name="doubleIncomeUse"/> is not used.
+    /// </summary>
     public static int GetOfflineTimeToInt(TimeType type, int doubleIncomeUse)
     {
-        var stamp = GlobalDataManager.instance.Data.OfflineTime;
-        if (string.IsNullOrEmpty(stamp))
+        var wallet = GlobalDataManager.instance;
+        if (string.IsNullOrEmpty(wallet.Data.OfflineTime))
         {
             Log.Info("第一次登陆，没有保存离线时间");
             return 0;
         }
-        var then = DateTime.FromBinary(long.Parse(stamp, CultureInfo.InvariantCulture));
-        var elapsed = WallClock.Now - then;
-        return type switch
+        var seconds = wallet.GetOfflineSeconds();
+        var whole = type switch
         {
-            TimeType.Hour => (int)elapsed.TotalHours,
-            TimeType.Second => (int)elapsed.TotalSeconds,
-            _ => (int)elapsed.TotalMinutes,
+            TimeType.Hour => seconds / 3600,
+            TimeType.Second => seconds,
+            _ => seconds / 60,
         };
+        // A clock far ahead must not wrap into a negative int.
+        return (int)Math.Min(whole, int.MaxValue);
     }
 
     public static float GetDistanceOnYPlane(Vector3 a, Vector3 b) =>
         MathF.Round(Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)), 2);
+
+    /// <summary>
+    /// Money text: below 100000 the amount rounded to <paramref name="digit"/> decimals (ties to even);
+    /// from there on at most two decimals and a K, M or B suffix (beyond B the thousands step itself).
+    /// </summary>
+    public static string serializeNumber(float currency, int digit = 0)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (currency < 100000f)
+            return Math.Round((double)currency, digit, MidpointRounding.ToEven).ToString(inv);
+        if (float.IsNaN(currency)) return "NaN";
+
+        // Works from the float's seven-digit text so the suffix step matches what the digits show.
+        var text = currency.ToString("G7", inv);
+        if (float.IsPositiveInfinity(currency)) return text;
+        var parts = text.Split(['E', '+'], StringSplitOptions.RemoveEmptyEntries);
+        var a = float.Parse(parts[0], inv);
+        int n;
+        if (parts.Length > 1)
+        {
+            var e = int.Parse(parts[1], inv);
+            a *= (int)Math.Pow(10, e % 3);
+            n = e / 3;
+        }
+        else
+        {
+            n = (int)Math.Floor(Math.Log10((int)a) / 3);
+            a = currency / (int)Math.Pow(1000, n);
+        }
+        while (a > 500f && n < 30)
+        {
+            a /= 1000f;
+            n++;
+        }
+        while (a > 0f && a < 1f && n > 0)
+        {
+            a *= 1000f;
+            n--;
+        }
+        if (n == 0) return ((int)a).ToString(inv);
+
+        var shown = (float)Math.Round((decimal)a, 2, MidpointRounding.ToEven);
+        var unit = n <= (int)MoneyUnit.B ? ((MoneyUnit)n).ToString() : n.ToString(inv);
+        return shown.ToString(inv) + unit;
+    }
 
     internal static void Reset()
     {

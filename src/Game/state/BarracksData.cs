@@ -7,4 +7,10 @@ public sealed class BarracksData
     public int state;
     public int level;
     public long buildTimeStamp;
+
+    /// <summary>
+    /// Writes the camp document at once: a barrack whose gold is spent must not come back unbuilt
+    /// after a crash.
+    /// </summary>
+    public void Save() => CampDataManager.instance.Save();
 }

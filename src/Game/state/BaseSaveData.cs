@@ -20,6 +20,7 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
 
     protected string saveKey = typeof(T).Name;
     protected M _data = null!;
+    private string? _loadedText;
 
     public static T instance
     {
@@ -50,7 +51,9 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
         if (stored is not null && TryParse(stored))
         {
             Log.Info($"Loaded {saveKey}");
+            _loadedText = stored;
             FreshSaveData();
+            _loadedText = null;
         }
         else
         {
@@ -61,7 +64,12 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
         InitSuccess();
         _pauseSubscription = AppLifecycle.Pause.Subscribe(paused =>
         {
-            if (!paused) return;
+            if (!paused)
+            {
+                try { OnResume(); }
+                catch (Exception e) { Log.Error($"{saveKey}: resume check failed: {e.Message}"); }
+                return;
+            }
             try { SaveWhenClose(); }
             catch (Exception e) { Log.Error($"{saveKey}: pause save failed: {e.Message}"); }
             Log.Info($"ApplicationPause:保存{typeof(T).Name}数据");
@@ -112,8 +120,20 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
         InitSaveData();
     }
 
+    /// <summary>
+    /// From <see cref="FreshSaveData"/>: saves when the document now reads differently from what was
+    /// stored, e.g. an older document that lacked members, so the store catches up at once.
+    /// </summary>
+    protected void SaveIfOutOfDate()
+    {
+        if (_loadedText is null || Json.Write(_data) != _loadedText) Save();
+    }
+
     public virtual void SaveWhenClose() => Save();
     protected abstract void InitSaveData();
     protected abstract void InitSuccess();
     protected virtual void FreshSaveData() { }
+
+    /// <summary>The application came back from a pause; nothing is saved here.</summary>
+    protected virtual void OnResume() { }
 }

@@ -6,6 +6,24 @@ public sealed class EnemyBuildingDataManager : BaseSaveData<EnemyBuildingDataMan
     protected override void InitSaveData() => _data = new SaveData();
     protected override void InitSuccess() { }
 
+    protected override void FreshSaveData()
+    {
+        if (_data.EnemyBuildingDatas is not null) return;
+        _data.EnemyBuildingDatas = new();
+        Save();
+    }
+
+    /// <summary>The record of building <paramref name="id"/>; a new one (id −1, health 0) is added, not saved, when there is none.</summary>
+    public EnemyData GetEnemyData(int id)
+    {
+        if (!_data.EnemyBuildingDatas.TryGetValue(id, out var enemy))
+        {
+            enemy = new EnemyData();
+            _data.EnemyBuildingDatas[id] = enemy;
+        }
+        return enemy;
+    }
+
     public sealed class SaveData
     {
         public int CurGateIdx = 1;

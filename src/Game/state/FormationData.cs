@@ -2,7 +2,7 @@ using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.State;
 
-/// <summary>The cells of one flank.</summary>
+/// <summary>The cells of one flank; the flanks save through the squad operations of the camp document.</summary>
 public sealed class FormationData
 {
     public FormationData() : this(FormationFlank.Center) { }
@@ -12,4 +12,16 @@ public sealed class FormationData
     public int formationFlank;
     public List<FormationCellData> formationCellDatas = new();
     public List<FormationCellCommanderData> formationCellCommanders = new();
+
+    public void AddData(TroopsType type, FormationCellState state) =>
+        formationCellDatas.Add(new FormationCellData { type = (int)type, state = (int)state });
+
+    public void AddCommander(int id, FormationCellState state) =>
+        formationCellCommanders.Add(new FormationCellCommanderData { ID = id, state = (int)state });
+
+    public void Clear()
+    {
+        formationCellDatas.Clear();
+        formationCellCommanders.Clear();
+    }
 }

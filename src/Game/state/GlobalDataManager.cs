@@ -1,3 +1,6 @@
+using System.Globalization;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
@@ -11,7 +14,21 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
     /// <summary>Largest balance any currency can hold.</summary>
     public const float MaxBalance = float.MaxValue;
 
+    // The kind bits of a binary date; 10 marks a local time whose low 62 bits are UTC ticks.
+    private const long KindMask = unchecked((long)0xC000_0000_0000_0000);
+    private const long LocalKind = unchecked((long)0x8000_0000_0000_0000);
+
     private TimerHandle? _tick;
+
+    /// <summary>
+    /// Plays the top-bar scroll effect towards the fly target and calls back when it lands. Set by
+    /// the effects service; while unset, scrolls are added at once.
+    /// </summary>
+    public Action<Transform?, Action>? ScrollEffect { get; set; }
+
+    /// <summary>Where gold spending is reported; tests listen here until the task board counts it.</summary>
+    internal Action<TaskType, int, int> ReportTask { get; set; } =
+        static (type, num, typeId) => TaskDataManager.instance.RefreshTaskInfoByType(type, num, typeId);
 
     protected override void InitSaveData() => _data = new SaveData();
 
@@ -21,10 +38,52 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
         _tick = Timers.Interval(1f, Tick);
     }
 
-    public override void SaveWhenClose()
+    public override void SaveWhenClose() => StampOfflineTime();
+
+    /// <summary>
+    /// Offline time starts now. Also called when offline earnings are paid, so a run that ends
+    /// without a pause is not paid a second time for the time spent playing.
+    /// </summary>
+    public void StampOfflineTime()
     {
-        _data.OfflineTime = WallClock.Now.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _data.OfflineTime = WallClock.Now.ToBinary().ToString(CultureInfo.InvariantCulture);
         Save();
+    }
+
+    /// <summary>
+    /// Whole seconds since the last offline stamp, measured in UTC so daylight-saving changes do not
+    /// add or lose an hour. A clock set back gives 0; a clock far ahead is left to the callers'
+    /// limits. 0 without a stamp or with one that cannot be read (logged).
+    /// </summary>
+    public long GetOfflineSeconds()
+    {
+        if (string.IsNullOrEmpty(_data.OfflineTime)) return 0;
+        if (!TryReadStamp(_data.OfflineTime, out var thenUtc))
+        {
+            Log.Error($"{saveKey}: OfflineTime \"{_data.OfflineTime}\" is not a time stamp; no offline time counted");
+            return 0;
+        }
+        var seconds = (WallClock.UtcNow - thenUtc).Ticks / TimeSpan.TicksPerSecond;
+        return Math.Max(0, seconds);
+    }
+
+    private static bool TryReadStamp(string text, out DateTime utc)
+    {
+        utc = default;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var raw)) return false;
+        try
+        {
+            // Read the UTC ticks straight from a local stamp: converting through local time would
+            // fold the repeated hour of a daylight-saving change.
+            utc = (raw & KindMask) == LocalKind
+                ? new DateTime(raw & ~KindMask, DateTimeKind.Utc)
+                : DateTime.FromBinary(raw).ToUniversalTime();
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private void Tick()
@@ -38,62 +97,97 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
 
     public void AddIncome(float num, bool isPlayEffect = false)
     {
-        if (num == 0) return;
-        _data.income = Add(_data.income, num, CurrencyType.Income);
-        Save();
+        if (IsNothing(num)) return;
+        _AddIncome(num);
     }
 
     public void AddGold(float num, bool isPlayEffect = false)
     {
-        if (num == 0) return;
-        // Gold changes every second; it is written with the next save of this document.
-        _data.gold = Add(_data.gold, num, CurrencyType.Gold);
+        if (IsNothing(num)) return;
+        _AddGold(num);
         if (num > 0) CampDataManager.instance.AddLevelGold(num);
-        else TaskDataManager.instance.RefreshTaskInfoByType(TaskType.SpendGold, (int)num, 0);
+        else ReportTask(TaskType.SpendGold, (int)num, 0);
     }
 
     public void AddDiamond(float num, bool isPlayEffect = false)
     {
-        if (num == 0) return;
-        _data.diamond = Add(_data.diamond, num, CurrencyType.Diamond);
-        Save();
+        if (IsNothing(num)) return;
+        _AddDiamond(num);
     }
 
-    public void AddScroll(float num, bool isPlayEffect = false, Engine.Scene.Transform? flyTarget = null)
+    public void AddScroll(float num, bool isPlayEffect = false, Transform? flyTarget = null)
     {
-        if (num == 0) return;
-        _AddScroll(num);
-    }
-
-    private void _AddScroll(float num)
-    {
-        _data.scroll = Add(_data.scroll, num, CurrencyType.Scroll);
-        EventManager.OnCardRedPoint.BroadCastEvent(false);
-        Save();
+        if (IsNothing(num)) return;
+        if (num > 0 && isPlayEffect && ScrollEffect is { } play) play(flyTarget, () => _AddScroll(num));
+        else _AddScroll(num);
     }
 
     public void AddSilverKey(float num, bool isPlayEffect = false)
     {
-        if (num == 0) return;
-        _data.silverKey = Add(_data.silverKey, num, CurrencyType.SilverKey);
-        Save();
+        if (IsNothing(num)) return;
+        _AddSilverKey(num);
     }
 
     public void AddGoldKey(float num, bool isPlayEffect = false)
     {
-        if (num == 0) return;
-        _data.goldKey = Add(_data.goldKey, num, CurrencyType.GoldKey);
+        if (IsNothing(num)) return;
+        _AddGoldKey(num);
+    }
+
+    // A NaN would stick to the balance for ever; treat it like 0.
+    private static bool IsNothing(float num) => num == 0 || float.IsNaN(num);
+
+    private void _AddIncome(float num)
+    {
+        _data.income = Clamp(_data.income + num);
+        Announce(CurrencyType.Income, num);
         Save();
     }
 
-    private static float Add(float balance, float num, CurrencyType type)
+    private void _AddGold(float num)
     {
-        var next = Math.Clamp(balance + num, 0f, MaxBalance);
-        EventManager.OnCurrencyChanged.BroadCastEvent(type, num);
-        return next;
+        // Gold changes every second; it is written with the next save of this document.
+        _data.gold = Clamp(_data.gold + num);
+        Announce(CurrencyType.Gold, num);
     }
 
-    public static string GetLevelKey(int chapter, int level) => $"{chapter}_{level}";
+    private void _AddDiamond(float num)
+    {
+        _data.diamond = Clamp(_data.diamond + num);
+        Announce(CurrencyType.Diamond, num);
+        Save();
+    }
+
+    private void _AddScroll(float num)
+    {
+        _data.scroll = Clamp(_data.scroll + num);
+        Announce(CurrencyType.Scroll, num);
+        EventManager.OnCardRedPoint.BroadCastEvent(false);
+        Save();
+    }
+
+    private void _AddSilverKey(float num)
+    {
+        _data.silverKey = Clamp(_data.silverKey + num);
+        Announce(CurrencyType.SilverKey, num);
+        Save();
+    }
+
+    private void _AddGoldKey(float num)
+    {
+        _data.goldKey = Clamp(_data.goldKey + num);
+        Announce(CurrencyType.GoldKey, num);
+        Save();
+    }
+
+    private static float Clamp(float balance) => Math.Clamp(balance, 0f, MaxBalance);
+
+    /// <summary>Listeners are told the amount asked for, after the balance has changed.</summary>
+    private static void Announce(CurrencyType type, float num) => EventManager.OnCurrencyChanged.BroadCastEvent(type, num);
+
+    public static string GetLevelKey(int chapter, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"{chapter}_{level}");
+
     public string GetCurrLevelKey() => GetLevelKey(_data.chapter, _data.level);
 
     public void SetChapter(int chapter)
@@ -114,6 +208,7 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
         Save();
     }
 
+    /// <summary>The level after the current one; past a chapter's last level, level 1 of the next chapter (not capped).</summary>
     public int[] GetNextChapterAndLevel() =>
         _data.level < LevelConfigData.GetMaxLevelByChapter(_data.chapter)
             ? new[] { _data.chapter, _data.level + 1 }
