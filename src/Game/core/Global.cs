@@ -55,7 +55,7 @@ public static class Global
 
     /// <summary>
     /// Money text: below 100000 the amount rounded to <paramref name="digit"/> decimals (ties to even);
-    /// from there on at most two decimals and a K, M or B suffix (beyond B the thousands step itself).
+    /// from there on at most two decimals and a K, M or B suffix (beyond B, still in B).
     /// </summary>
     public static string serializeNumber(float currency, int digit = 0)
     {
@@ -92,10 +92,15 @@ public static class Global
             n--;
         }
         if (n == 0) return ((int)a).ToString(inv);
+        if (n > (int)MoneyUnit.B)
+        {
+            // Past B a bare step number ("14" for a trillion) reads as a small amount: stay in B.
+            var billions = a * Math.Pow(1000, n - (int)MoneyUnit.B);
+            return Math.Round(billions, 2, MidpointRounding.ToEven).ToString("0.##", inv) + MoneyUnit.B;
+        }
 
         var shown = (float)Math.Round((decimal)a, 2, MidpointRounding.ToEven);
-        var unit = n <= (int)MoneyUnit.B ? ((MoneyUnit)n).ToString() : n.ToString(inv);
-        return shown.ToString(inv) + unit;
+        return shown.ToString(inv) + (MoneyUnit)n;
     }
 
     internal static void Reset()
