@@ -10,6 +10,7 @@ public sealed class LaunchOptions
         Usage: Hollowcrag [options]
 
           --data-dir DIR      folder of the save database (default: the user's data folder)
+          --content-dir DIR   folder of the content files (default: content/ next to the program)
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
@@ -21,6 +22,7 @@ public sealed class LaunchOptions
         """;
 
     public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
     public string? Lang { get; private set; }
     public float? Speed { get; private set; }
     public string? ScreenshotPath { get; private set; }
@@ -36,6 +38,7 @@ public sealed class LaunchOptions
     public GameOptions ToGameOptions() => new()
     {
         DataDir = DataDir,
+        ContentRoot = ContentDir,
         Lang = Lang,
         Speed = Speed,
         Debug = Debug,
@@ -74,6 +77,7 @@ public sealed class LaunchOptions
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());
                     break;
+                case "--content-dir": o.ContentDir = NonEmpty(arg, Value()); break;
                 case "--lang":
                     var lang = Value();
                     if (lang is not ("cn" or "en")) throw new UsageException($"--lang must be cn or en (got '{lang}').");

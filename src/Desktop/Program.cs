@@ -26,9 +26,10 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.CheckContent || options.UiGallery)
+        if (options.CheckContent) return CheckContent(options.ContentDir);
+        if (options.UiGallery)
         {
-            Console.Error.WriteLine($"Hollowcrag: {(options.CheckContent ? "--check-content" : "--ui-gallery")} is not available yet.");
+            Console.Error.WriteLine("Hollowcrag: --ui-gallery is not available yet.");
             return 1;
         }
 
@@ -51,5 +52,15 @@ public static class Program
         var loop = new DesktopLoop(host, window, session, scene, new GuiRenderer(), quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames));
         return loop.Run();
+    }
+
+    /// <summary>Prints every content problem as "file: path: message"; no window is opened.</summary>
+    private static int CheckContent(string? contentDir)
+    {
+        var root = contentDir ?? Engine.Resources.ResourceStore.DefaultContentRoot();
+        var problems = Game.Config.ContentLint.Run(root);
+        foreach (var p in problems) Console.WriteLine(p);
+        Console.WriteLine(problems.Count == 0 ? $"Content in {root}: no problems." : $"Content in {root}: {problems.Count} problem(s).");
+        return problems.Count == 0 ? 0 : 1;
     }
 }

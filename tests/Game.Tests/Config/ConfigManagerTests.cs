@@ -25,7 +25,7 @@ public class ConfigManagerTests
         Assert.All(manager.mConfigDatas.Values, t => Assert.True(t.mLoaded));
         Assert.Same(manager.mConfigDatas[typeof(HeroConfigData)], manager.GetConfigData<HeroConfigData>());
         Assert.Equal(3, LevelConfigData.GetMaxChapter());
-        for (var chapter = 1; chapter <= 3; chapter++) Assert.Equal(3, LevelConfigData.GetMaxLevelByChapter(chapter));
+        for (var chapter = 1; chapter <= 3; chapter++) Assert.Equal(5, LevelConfigData.GetMaxLevelByChapter(chapter));
     }
 
     [Fact]

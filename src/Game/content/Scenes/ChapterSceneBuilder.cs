@@ -11,7 +11,7 @@ namespace Hollowcrag.Game.Content.Scenes;
 internal static class ChapterSceneBuilder
 {
     /// <summary>Levels authored per chapter; the level table must not list more.</summary>
-    public const int LevelsPerChapter = 10;
+    public const int LevelsPerChapter = 5;
 
     public static SceneAsset Build(int chapter) => new(chapter, $"Chapter{chapter}", new Func<GameObject>[]
     {
