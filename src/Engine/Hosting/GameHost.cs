@@ -32,6 +32,9 @@ public class GameHost
         Templates.Clear();
         ErrorSink.ResetListeners();
         Screen.Reset();
+        Input.Input.Reset();
+        Tween.Tweens.Reset();
+        UI.UiSystem.ResetState();
     }
 
     public void AddSystem(FramePhase phase, Action step)

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Input;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
+
+namespace Hollowcrag.Engine.UI;
+
+/// <summary>
+/// Turns the pointer into widget and world events once a frame, in the input phase. The pointer
+/// hits the top-most raycast-target graphic (highest canvas sort order, then last in sibling order,
+/// inside its masks); only when no widget is hit does it ask the <see cref="WorldPicker"/>, so the
+/// UI blocks the world. Each event goes to the first object, from the one hit upwards, that handles
+/// it; a drag therefore reaches the scroll list around a button. A press that moves
+/// <see cref="DragThreshold"/> pixels begins a drag and loses its click; a press held
+/// <see cref="LongPressSeconds"/> without a drag is a long press.
+/// </summary>
+public static class EventSystem
+{
+    private static readonly PointerEventData Pointer = new();
+    private static readonly List<GameObject> Hovered = new();
+    private static bool _pressActive;
+
+    /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
+    public static float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Real seconds of holding still that make a long press.</summary>
+    public static float LongPressSeconds { get; set; } = 0.3f;
+
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>World objects under the pointer, when no widget is; null until physics plugs one in.</summary>
+    public static IWorldPicker? WorldPicker { get; set; }
+
+    /// <summary>A widget was under the pointer this frame.</summary>
+    public static bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The mouse pointer's state (read-only use).</summary>
+    public static PointerEventData PointerData => Pointer;
+
+    public static RaycastResult CurrentRaycast => Pointer.PointerCurrentRaycast;
+
+    /// <summary>What is under a window point: a widget first, else a world object, else nothing.</summary>
+    public static RaycastResult Raycast(Vector2 screen)
+    {
+        if (RaycastUi(screen, out var ui)) return ui;
+        return WorldPicker is not null && WorldPicker.TryPick(screen, out var world) && world.GameObject.IsAlive() ? world : RaycastResult.None;
+    }
+
+    /// <summary>The top-most widget under a window point.</summary>
+    public static bool RaycastUi(Vector2 screen, out RaycastResult hit)
+    {
+        UiLayout.SolveAll();
+        var visits = UiTraversal.Collect();
+        for (var i = visits.Count - 1; i >= 0; i--)
+        {
+            var v = visits[i];
+            if (!v.Graphic.RaycastTarget || !v.BlocksRaycasts) continue;
+            if (v.Clip is { } clip && !clip.Contains(screen)) continue;
+            if (!v.Graphic.IsRaycastHit(screen)) continue;
+            var world = UiSpace.ScreenToWorldPointInRectangle(v.Graphic.RectTransform, screen);
+            hit = new RaycastResult(v.Graphic.GameObject, world, 0f, IsUi: true);
+            return true;
+        }
+        hit = RaycastResult.None;
+        return false;
+    }
+
+    public static bool IsScreenPointOverUi(Vector2 screen) => RaycastUi(screen, out _);
+
+    /// <summary>The first object from <paramref name="go"/> upwards with an enabled handler of type T.</summary>
+    public static GameObject? FindHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (HasHandler<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    /// <summary>Calls every enabled handler of type T on <paramref name="go"/>; false when it has none.</summary>
+    public static bool Execute<T>(GameObject? go, Action<T> call) where T : class
+    {
+        if (go is null || !go.IsAlive() || !go.ActiveInHierarchy) return false;
+        var any = false;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not T handler || !IsEnabled(c)) continue;
+            any = true;
+            try { call(handler); }
+            catch (Exception e) { ErrorSink.Report($"{typeof(T).Name} on '{go.Transform.Path}'", e); }
+        }
+        return any;
+    }
+
+    /// <summary>Sends to the first handler from <paramref name="go"/> upwards; returns the object that took it.</summary>
+    public static GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T> call) where T : class
+    {
+        var target = FindHandler<T>(go);
+        if (target is not null) Execute(target, call);
+        return target;
+    }
+
+    /// <summary>One frame of pointer handling; the input phase calls it after <see cref="Input.Update"/>.</summary>
+    public static void Process()
+    {
+        if (!Enabled)
+        {
+            IsPointerOverUi = false;
+            return;
+        }
+        var input = Input.Input.Current;
+        var p = Pointer;
+        p.ResetUsed();
+        var position = input.PointerPosition;
+        p.Delta = position - p.Position;
+        p.Position = position;
+        p.ScrollDelta = input.Wheel;
+
+        var hit = input.PointerPresent ? Raycast(position) : RaycastResult.None;
+        p.PointerCurrentRaycast = hit;
+        IsPointerOverUi = hit.IsUi;
+        UpdateHover(hit.GameObject);
+
+        if (input.WasPressed(PointerButton.Left)) BeginPress(hit);
+        if (_pressActive)
+        {
+            Move();
+            if (input.WasReleased(PointerButton.Left) || !input.IsHeld(PointerButton.Left)) EndPress(hit);
+        }
+
+        if (p.ScrollDelta != Vector2.Zero && hit.GameObject is { } over)
+            ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
+    }
+
+    private static void BeginPress(RaycastResult hit)
+    {
+        var p = Pointer;
+        _pressActive = true;
+        p.IsPressed = true;
+        p.Button = PointerButton.Left;
+        p.PressPosition = p.Position;
+        p.PressTime = GameClock.UnscaledTimeDouble;
+        p.PointerPressRaycast = hit;
+        p.PressStartedOverUi = hit.IsUi;
+        p.EligibleForClick = true;
+        p.Dragging = false;
+        p.LongPressed = false;
+        p.RawPointerPress = hit.GameObject;
+        var go = hit.GameObject;
+        p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p)) ?? FindHandler<IPointerClickHandler>(go);
+        p.PointerDrag = FindHandler<IDragHandler>(go);
+        if (p.PointerDrag is not null) Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+    }
+
+    private static void Move()
+    {
+        var p = Pointer;
+        if (p.PointerDrag is { } drag && drag.IsAlive())
+        {
+            if (!p.Dragging && Vector2.DistanceSquared(p.Position, p.PressPosition) >= DragThreshold * DragThreshold)
+            {
+                p.Dragging = true;
+                p.EligibleForClick = false;
+                Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(p));
+                // The drag takes the press over: a button under a list it scrolls is released.
+                if (p.PointerPress is { } press && press != drag)
+                {
+                    Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+                    p.PointerPress = null;
+                    p.RawPointerPress = null;
+                }
+            }
+            if (p.Dragging && p.Delta != Vector2.Zero) Execute<IDragHandler>(drag, h => h.OnDrag(p));
+        }
+        if (!p.Dragging && !p.LongPressed && p.RawPointerPress.IsAlive()
+            && GameClock.UnscaledTimeDouble - p.PressTime >= LongPressSeconds - 1e-6)
+        {
+            p.LongPressed = true;
+            ExecuteHierarchy<ILongPressHandler>(p.RawPointerPress, h => h.OnLongPress(p));
+        }
+    }
+
+    private static void EndPress(RaycastResult hit)
+    {
+        var p = Pointer;
+        p.IsPressed = false;
+        var press = p.PointerPress;
+        if (press is not null) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+        var clickTarget = FindHandler<IPointerClickHandler>(hit.GameObject);
+        if (press is not null && press == clickTarget && p.EligibleForClick)
+            Execute<IPointerClickHandler>(press, h => h.OnPointerClick(p));
+        if (p.Dragging)
+        {
+            if (hit.GameObject is { } over) ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(p));
+            if (p.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+        }
+        _pressActive = false;
+        p.Dragging = false;
+        p.EligibleForClick = false;
+        p.PointerPress = null;
+        p.RawPointerPress = null;
+        p.PointerDrag = null;
+    }
+
+    /// <summary>Exit for objects no longer under the pointer, enter for new ones, leaf first.</summary>
+    private static void UpdateHover(GameObject? target)
+    {
+        var p = Pointer;
+        if (target == p.PointerEnter && (target is null || target.IsAlive())) return;
+        var chain = new List<GameObject>();
+        for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
+        foreach (var old in Hovered.ToArray())
+        {
+            if (chain.Contains(old)) continue;
+            Hovered.Remove(old);
+            Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+        }
+        p.PointerEnter = target;
+        foreach (var go in chain)
+        {
+            if (Hovered.Contains(go)) continue;
+            Hovered.Add(go);
+            Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(p));
+        }
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        foreach (var c in go.Components)
+            if (c is T && IsEnabled(c)) return true;
+        return false;
+    }
+
+    private static bool IsEnabled(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
+
+    public static void Reset()
+    {
+        Hovered.Clear();
+        _pressActive = false;
+        var p = Pointer;
+        p.Position = p.Delta = p.PressPosition = p.ScrollDelta = Vector2.Zero;
+        p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = false;
+        p.PointerEnter = p.PointerPress = p.RawPointerPress = p.PointerDrag = null;
+        p.PointerCurrentRaycast = p.PointerPressRaycast = RaycastResult.None;
+        DragThreshold = 10f;
+        LongPressSeconds = 0.3f;
+        Enabled = true;
+        WorldPicker = null;
+        IsPointerOverUi = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Hollowcrag.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

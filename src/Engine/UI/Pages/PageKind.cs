@@ -1,0 +1,3 @@
+namespace Hollowcrag.Engine.UI;
+
+public enum PageKind { View, Popup, Drawer }

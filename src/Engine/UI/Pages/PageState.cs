@@ -1,0 +1,3 @@
+namespace Hollowcrag.Engine.UI;
+
+public enum PageState { Hidden, Showing, Shown, Hiding }

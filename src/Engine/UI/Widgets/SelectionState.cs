@@ -1,0 +1,3 @@
+namespace Hollowcrag.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

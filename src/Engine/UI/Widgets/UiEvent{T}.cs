@@ -1,0 +1,24 @@
+using Hollowcrag.Engine.Diagnostics;
+
+namespace Hollowcrag.Engine.UI;
+
+/// <summary>A list of listeners called with a value (a toggle's new state, a slider's value).</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(value); }
+            catch (Exception e) { ErrorSink.Report("UI listener", e); }
+        }
+    }
+}
