@@ -1,5 +1,7 @@
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Input;
+using Hollowcrag.Engine.UI;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Storage;
@@ -29,6 +31,7 @@ public static class GameApp
         var dataDir = options.DataDir ?? GameDatabase.DefaultDataDirectory();
         GameDatabase.Open(dataDir);
         Log.Info($"Saves in {GameDatabase.FilePath}");
+        UiSystem.Install(host, options.Input ?? new ScriptedInput());
         GameContent.RegisterAll();
         SceneManager.LoadScene((int)MapID.Start);
     }

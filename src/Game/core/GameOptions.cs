@@ -16,4 +16,7 @@ public sealed class GameOptions
     public float? Speed { get; set; }
 
     public bool Debug { get; set; }
+
+    /// <summary>Pointer and keys; the desktop passes the window's, tests a scripted source.</summary>
+    public Engine.Input.IInputSource? Input { get; set; }
 }

@@ -1,4 +1,5 @@
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Content.UI;
@@ -8,7 +9,7 @@ internal static class UiTemplates
 {
     public static void Register()
     {
-        Templates.Register(UIConst.MasterCanvasPath, () => new GameObject(UIConst.MasterCanvasName));
+        Templates.Register(UIConst.MasterCanvasPath, () => Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject);
         Page<UITop_Loading>(UIConst.UITop_Loading);
         Page<UIView_MainScene>(UIConst.UIView_MainScene);
         Page<UIPopup_End>(UIConst.UIPopup_End);
