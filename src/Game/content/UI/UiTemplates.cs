@@ -4,22 +4,16 @@ using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Content.UI;
 
-/// <summary>The master canvas and the pages start-up needs.</summary>
+/// <summary>The master canvas and every page template.</summary>
 internal static class UiTemplates
 {
     public static void Register()
     {
         Templates.Register(UIConst.MasterCanvasPath, () => Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject);
-        Page<UITop_Loading>(UIConst.UITop_Loading);
-        Page<UIView_MainScene>(UIConst.UIView_MainScene);
-        Page<UIPopup_End>(UIConst.UIPopup_End);
+        LoadingTemplate.Register();
+        ToastTemplate.Register();
+        // Bare until their screens are built: the main screen's counters and the end popup's buttons.
+        PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, animate: PageTemplate.ViewFade);
+        PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
     }
-
-    private static void Page<T>(string id) where T : UIBase, new() =>
-        Templates.Register(UIConst.PagePath(id), () =>
-        {
-            var go = new GameObject(id);
-            go.AddComponent<T>();
-            return go;
-        });
 }
