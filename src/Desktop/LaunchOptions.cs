@@ -15,8 +15,10 @@ public sealed class LaunchOptions
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
           --frames N          quit after N frames
+          --window WxH        window size in pixels (default: 1344x750)
+          --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
           --check-content     check every content file and template, print the problems, and quit
-          --ui-gallery        show every page of the interface
+          --ui-gallery        show every kind of widget in its states (the style gallery)
           --debug             debug tools and extra logging
           --help              show this text
         """;
@@ -27,6 +29,12 @@ public sealed class LaunchOptions
     public float? Speed { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
+
+    /// <summary>Window size at start; null for the reference size.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
+    /// <summary>Interface size multiplier (larger is bigger).</summary>
+    public float UiScale { get; private set; } = 1f;
     public bool CheckContent { get; private set; }
     public bool UiGallery { get; private set; }
     public bool Debug { get; private set; }
@@ -101,6 +109,23 @@ public sealed class LaunchOptions
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         throw new UsageException($"--frames must be a whole number above 0 (got '{framesText}').");
                     o.Frames = frames;
+                    break;
+                case "--window":
+                    var sizeText = Value();
+                    var parts = sizeText.Split('x', 'X');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 480 || h < 270 || w > 8192 || h > 8192)
+                        throw new UsageException($"--window must be WIDTHxHEIGHT, at least 480x270 (got '{sizeText}').");
+                    o.Window = (w, h);
+                    break;
+                case "--ui-scale":
+                    var scaleText = Value();
+                    if (!float.TryParse(scaleText, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale)
+                        || !(scale >= 0.75f && scale <= 1.5f))
+                        throw new UsageException($"--ui-scale must be a number from 0.75 to 1.5 (got '{scaleText}').");
+                    o.UiScale = scale;
                     break;
                 case "--check-content": NoValue(); o.CheckContent = true; break;
                 case "--ui-gallery": NoValue(); o.UiGallery = true; break;

@@ -1,7 +1,9 @@
 using Hollowcrag.Desktop.Hosting;
+using Hollowcrag.Desktop.Input;
 using Hollowcrag.Desktop.Rendering;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Resources;
 
 namespace Hollowcrag.Desktop;
 
@@ -27,18 +29,12 @@ public static class Program
             return 0;
         }
         if (options.CheckContent) return CheckContent(options.ContentDir);
-        if (options.UiGallery)
-        {
-            Console.Error.WriteLine("Hollowcrag: --ui-gallery is not available yet.");
-            return 1;
-        }
-
         var host = new GameHost();
         using var quitSignal = new QuitSignal();
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(options.Debug);
+            window = new DesktopWindow(options.Debug, options.Window);
         }
         catch (InvalidOperationException e)
         {
@@ -47,9 +43,11 @@ public static class Program
         }
 
         Screen.SetSize(window.Width, window.Height);
+        ResourceStore.ContentRoot = options.ContentDir ?? ResourceStore.DefaultContentRoot();
         var scene = new SceneRenderer();
-        var session = GameSession.Start(host, options);
-        var loop = new DesktopLoop(host, window, session, scene, new GuiRenderer(), quitSignal,
+        var ui = new DesktopUi(options.UiScale);
+        var session = GameSession.Start(host, options, new RaylibInputSource());
+        var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames));
         return loop.Run();
     }

@@ -16,7 +16,7 @@ public sealed class DesktopLoop(
     DesktopWindow window,
     GameSession session,
     SceneRenderer scene,
-    GuiRenderer gui,
+    DesktopUi ui,
     QuitSignal quitSignal,
     AutoExit autoExit)
 {
@@ -66,12 +66,15 @@ public sealed class DesktopLoop(
 
             var frameSeconds = Raylib.GetFrameTime();
             Screen.SetSize(window.Width, window.Height);
+            // Before the step, so pointer events hit the layout that is drawn.
+            ui.BeginFrame();
             try { host.Step(frameSeconds); }
             catch (Exception e) { ErrorSink.Report("Frame", e); }
 
             Raylib.BeginDrawing();
             scene.Draw();
-            gui.Draw(host, session.FatalMessage);
+            ui.Renderer.Draw();
+            ui.Gui.Draw(host, session.FatalMessage);
             var done = autoExit.AfterDraw(session, frameSeconds);
             Raylib.EndDrawing();
             if (done is { } code) return code;
@@ -84,6 +87,7 @@ public sealed class DesktopLoop(
         catch (Exception e) { ErrorSink.Report("Quitting", e); }
         session.Shutdown();
         scene.Dispose();
+        ui.Dispose();
         window.Dispose();
     }
 }

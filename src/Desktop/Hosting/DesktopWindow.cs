@@ -11,13 +11,14 @@ public sealed class DesktopWindow : IDisposable
     private int _appliedFps = -1;
     private bool _open;
 
-    public DesktopWindow(bool debug)
+    public DesktopWindow(bool debug, (int Width, int Height)? size = null)
     {
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Always-run: raylib would otherwise block in its event wait while minimised, where neither a
         // quit signal nor the pause could reach the game.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        var (w, h) = size ?? (Screen.ReferenceWidth, Screen.ReferenceHeight);
+        Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
         _open = true;
         Raylib.SetWindowMinSize(480, 270);

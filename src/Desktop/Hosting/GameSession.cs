@@ -1,6 +1,7 @@
 using Hollowcrag.Desktop.Demo;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Input;
 using Hollowcrag.Game.Core;
 
 namespace Hollowcrag.Desktop.Hosting;
@@ -12,18 +13,27 @@ namespace Hollowcrag.Desktop.Hosting;
 public sealed class GameSession
 {
     private readonly bool _demo;
+    private readonly bool _gallery;
     private string? _startError;
     private bool _started;
 
-    private GameSession(bool demo) => _demo = demo;
-
-    public static GameSession Start(GameHost host, LaunchOptions options)
+    private GameSession(bool demo, bool gallery)
     {
-        var session = new GameSession(options.DemoScene);
+        _demo = demo;
+        _gallery = gallery;
+    }
+
+    /// <summary>Starts the game (or the demo scene, or the style gallery) reading <paramref name="input"/>.</summary>
+    public static GameSession Start(GameHost host, LaunchOptions options, IInputSource input)
+    {
+        var session = new GameSession(options.DemoScene, options.UiGallery && !options.DemoScene);
         try
         {
+            var gameOptions = options.ToGameOptions();
+            gameOptions.Input = input;
             if (session._demo) DemoScene.Build();
-            else GameApp.Start(host, options.ToGameOptions());
+            else if (session._gallery) GalleryApp.StartGallery(host, gameOptions);
+            else GameApp.Start(host, gameOptions);
             session._started = true;
         }
         catch (Exception e)
@@ -34,14 +44,14 @@ public sealed class GameSession
         return session;
     }
 
-    public bool IsLevelBuilt => _started && (_demo || GameApp.IsLevelBuilt);
+    public bool IsLevelBuilt => _started && (_demo || _gallery || GameApp.IsLevelBuilt);
 
-    public string? FatalMessage => _startError ?? (_demo ? null : GameApp.FatalMessage);
+    public string? FatalMessage => _startError ?? (_demo || _gallery ? null : GameApp.FatalMessage);
 
     /// <summary>After the pause has been raised: lets the game save and close storage.</summary>
     public void Shutdown()
     {
-        if (_demo) return;
+        if (_demo || _gallery) return;
         try { GameApp.Shutdown(); }
         catch (Exception e) { Log.Error($"Shutdown failed: {e}"); }
     }

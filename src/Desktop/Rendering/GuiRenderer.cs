@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Desktop.Text;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Rendering;
 using Raylib_cs;
@@ -6,10 +7,10 @@ using Raylib_cs;
 namespace Hollowcrag.Desktop.Rendering;
 
 /// <summary>
-/// The 2D pass over the world: the labels recorded by the game's immediate-mode pass, then, when
-/// start-up failed, a panel with the reason.
+/// The 2D pass over the world and the UI: the labels recorded by the game's immediate-mode pass,
+/// then, when start-up failed, a panel with the reason. Drawn in the game's font, so Chinese shows.
 /// </summary>
-public sealed class GuiRenderer
+public sealed class GuiRenderer(TextDrawer text)
 {
     private const float DefaultFontSize = 20f;
     private const float FatalFontSize = 20f;
@@ -25,27 +26,25 @@ public sealed class GuiRenderer
     {
         Gui.BeginPass();
         host.RunGui();
-        var font = Raylib.GetFontDefault();
-        foreach (var label in Gui.Labels) DrawLabel(font, label);
-        if (fatalMessage is not null) DrawFatal(font, fatalMessage);
+        foreach (var label in Gui.Labels) DrawLabel(label);
+        if (fatalMessage is not null) DrawFatal(fatalMessage);
     }
 
-    private static void DrawLabel(Font font, GuiLabel label)
+    private void DrawLabel(GuiLabel label)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A == 0) return;
         var size = label.FontSize > 0 ? label.FontSize : DefaultFontSize;
-        Raylib.DrawTextEx(font, label.Text, new Vector2(label.X, label.Y), size, Spacing(font, size), RaylibSpace.Color(label.Color));
+        text.Draw(label.Text, new Vector2(label.X, label.Y), size, RaylibSpace.Color(label.Color));
     }
 
-    private static void DrawFatal(Font font, string message)
+    private void DrawFatal(string message)
     {
         const string title = "Hollowcrag could not start";
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
         var panelW = MathF.Min(900f, screenW - 40f);
         var textW = panelW - 2 * Padding;
-        var spacing = Spacing(font, FatalFontSize);
-        var lines = TextWrap.Lines(font, message, FatalFontSize, spacing, textW);
+        var lines = TextWrap.Lines(message, textW, s => text.Width(s, FatalFontSize));
         var lineH = FatalFontSize * 1.3f;
         var maxLines = Math.Max(1, (int)((screenH - 40f - 2 * Padding - FatalTitleSize * 1.6f) / lineH));
         if (lines.Count > maxLines) lines = [.. lines.Take(maxLines - 1), "..."];
@@ -57,15 +56,12 @@ public sealed class GuiRenderer
 
         var x = rect.X + Padding;
         var y = rect.Y + Padding;
-        Raylib.DrawTextEx(font, title, new Vector2(x, y), FatalTitleSize, Spacing(font, FatalTitleSize), TitleColor);
+        text.Draw(title, new Vector2(x, y), FatalTitleSize, TitleColor);
         y += FatalTitleSize * 1.6f;
         foreach (var line in lines)
         {
-            Raylib.DrawTextEx(font, line, new Vector2(x, y), FatalFontSize, spacing, MessageColor);
+            text.Draw(line, new Vector2(x, y), FatalFontSize, MessageColor);
             y += lineH;
         }
     }
-
-    // The spacing raylib's own DrawText uses for the built-in font.
-    private static float Spacing(Font font, float size) => size / Math.Max(1, font.BaseSize);
 }

@@ -33,6 +33,7 @@ public static class UiControls
         toggle.Graphic = check;
         var text = UiKit.Label(rt.GameObject, "Label", label, UiType.Body, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(new Insets(BoxSize + 12f, 0f, 0f, 0f));
+        text.Wrap = false;
         var look = rt.GameObject.AddComponent<ToggleLook>();
         look.Control = toggle;
         look.Label = text;

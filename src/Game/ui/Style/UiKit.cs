@@ -77,7 +77,7 @@ public static class UiKit
             UiSprites.Header, UiPalette.PanelRaised, UiMetrics.ButtonRadius);
         Outlined(Label(header.GameObject, "Title", title, UiType.Heading));
         close = IconButton(panel.GameObject, "Close", UiSprites.Close, ButtonKind.Secondary, 56f);
-        close.RectTransform.Place(TopRight, new Vector2(56f, 56f), new Vector2(18f, 18f));
+        close.RectTransform.Place(TopRight, new Vector2(56f, 56f), new Vector2(12f, 12f));
         return panel;
     }
 

@@ -17,6 +17,9 @@ public static class UiSprites
     public const string BarTrack = Folder + "bar_track";
     public const string BarFill = Folder + "bar_fill";
     public const string Ring = Folder + "ring";
+
+    /// <summary>A white disc: round radial fills (cooldowns) and dots.</summary>
+    public const string Disc = Folder + "disc";
     public const string Check = Folder + "check";
     public const string ToggleBox = Folder + "toggle_box";
     public const string Knob = Folder + "knob";
@@ -25,6 +28,11 @@ public static class UiSprites
     public const string Lock = Folder + "lock";
     public const string Arrow = Folder + "arrow";
     public const string Glow = Folder + "glow";
+
+    /// <summary>Side marks: the player's round blue shield, the enemy's spiked red banner.</summary>
+    public const string SidePlayer = Folder + "side_player";
+    public const string SideEnemy = Folder + "side_enemy";
+    public const string Clock = Folder + "clock";
 
     /// <summary>"Images/UI/button_primary" and its "_hover" and "_pressed" states; disabled is shared.</summary>
     public static string Button(ButtonKind kind, string state = "") =>
