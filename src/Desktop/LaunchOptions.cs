@@ -14,6 +14,7 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
     public string? Lang { get; private set; }
     public float? Speed { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public Hosting.ShotSubject ShotOf { get; private set; } = Hosting.ShotSubject.Level;
     public int? Frames { get; private set; }
 
     /// <summary>Window size at start; null for the reference size.</summary>
@@ -103,6 +105,16 @@ public sealed class LaunchOptions
                     if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new UsageException($"--screenshot must name a .png file (got '{file}').");
                     o.ScreenshotPath = file;
+                    break;
+                case "--shot-of":
+                    var subject = Value();
+                    o.ShotOf = subject switch
+                    {
+                        "level" => Hosting.ShotSubject.Level,
+                        "loading" => Hosting.ShotSubject.Loading,
+                        "toast" => Hosting.ShotSubject.Toast,
+                        _ => throw new UsageException($"--shot-of must be level, loading or toast (got '{subject}')."),
+                    };
                     break;
                 case "--frames":
                     var framesText = Value();

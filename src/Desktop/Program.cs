@@ -48,7 +48,7 @@ public static class Program
         var ui = new DesktopUi(options.UiScale);
         var session = GameSession.Start(host, options, new RaylibInputSource());
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
-            new AutoExit(options.ScreenshotPath, options.Frames));
+            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf));
         return loop.Run();
     }
 

@@ -7,9 +7,12 @@ namespace Hollowcrag.Desktop.Hosting;
 /// Unattended runs: <c>--screenshot</c> waits for the level, lets it settle for a few frames and saves
 /// the framebuffer; <c>--frames</c> stops after a count. Either way the run ends through the normal quit.
 /// </summary>
-public sealed class AutoExit(string? screenshotPath, int? maxFrames)
+public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject subject = ShotSubject.Level)
 {
     public const int SettleFrames = 5;
+
+    // A toast rises for 0.5 s; wait a little past that.
+    private const int ToastSettleFrames = 40;
     public const float ReadyTimeoutSeconds = 60f;
 
     private int _frames;
@@ -29,7 +32,16 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames)
         {
             if (_settleLeft is null)
             {
-                if (session.IsLevelBuilt || session.FatalMessage is not null) _settleLeft = SettleFrames;
+                if (session.FatalMessage is not null) _settleLeft = SettleFrames;
+                else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt)
+                {
+                    _settleLeft = SettleFrames;
+                    if (subject == ShotSubject.Toast)
+                    {
+                        session.ShowWelcomeToast();
+                        _settleLeft = ToastSettleFrames;
+                    }
+                }
                 else if ((_waited += frameSeconds) > ReadyTimeoutSeconds)
                 {
                     Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");

@@ -1,0 +1,12 @@
+namespace Hollowcrag.Desktop.Hosting;
+
+/// <summary>What a --screenshot run waits for before it takes the picture.</summary>
+public enum ShotSubject
+{
+    /// <summary>The first level built and the loading overlay gone.</summary>
+    Level,
+    /// <summary>The loading overlay still up over the built chapter level.</summary>
+    Loading,
+    /// <summary>The level, with a toast risen over it.</summary>
+    Toast,
+}
