@@ -60,7 +60,13 @@ public static class SceneManager
         World.UnloadScene();
         World.ActiveScene = scene.BuildIndex;
         // Every root is in place before the first Awake, so scene objects can find each other there.
-        var roots = scene.Roots.Select(World.Build).ToList();
+        // A root whose builder throws is reported and left out; the rest of the scene still loads.
+        var roots = new List<GameObject>();
+        foreach (var build in scene.Roots)
+        {
+            try { roots.Add(World.Build(build)); }
+            catch (Exception e) { ErrorSink.Report($"Scene {scene.BuildIndex} '{scene.Name}' root", e); }
+        }
         foreach (var root in roots) World.Place(root, root.Name, null, null, null, scene.BuildIndex);
         foreach (var root in roots) World.Wake(root);
         Log.Info($"Scene {scene.BuildIndex} '{scene.Name}' loaded");

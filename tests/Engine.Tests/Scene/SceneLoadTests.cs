@@ -90,4 +90,18 @@ public sealed class SceneLoadTests
         Assert.Equal(2, resumedFrame);
         Assert.Equal("Chapter", seen);
     }
+
+    [Fact]
+    public void ARootWhoseBuilderThrowsIsReportedAndTheRestOfTheSceneStillLoads()
+    {
+        host.ThrowOnError = false;
+        SceneManager.Register(new SceneAsset(1, "Chapter",
+            [Root("Before"), () => throw new InvalidOperationException("broken template"), Root("After")]));
+        var op = SceneManager.LoadSceneAsync(1);
+        host.Frame();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(["Before", "After"], World.RootObjects.Select(r => r.Name));
+        Assert.Contains(host.Errors, e => e.Message == "broken template");
+    }
 }
