@@ -103,11 +103,17 @@ public sealed class UIManager : MonoSingleton<UIManager>
         _ => m_PopView,
     };
 
+    private readonly List<UIBase> _updateSnapshot = new();
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape)) CloseTopOnEscape();
-        foreach (var page in m_ShowingView.ToArray())
+        // Pages open and close others from OnUpdate, so walk a copy; the buffer is reused every frame.
+        _updateSnapshot.Clear();
+        _updateSnapshot.AddRange(m_ShowingView);
+        foreach (var page in _updateSnapshot)
             if (page.IsAlive() && page.IsInit && page.m_IsShow) page.OnUpdate();
+        _updateSnapshot.Clear();
     }
 
     /// <summary>

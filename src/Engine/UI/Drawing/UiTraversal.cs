@@ -11,17 +11,46 @@ internal static class UiTraversal
     /// <param name="Clip">Window-pixel clip (bottom-left origin) of the masks above, if any.</param>
     internal readonly record struct Visit(Graphic Graphic, Canvas Root, UiRect? Clip, float Alpha, bool BlocksRaycasts, bool Hidden);
 
+    // Walked every frame (pointer hover and drawing): the buffers are reused, and each result is
+    // read before the next walk starts.
+    private static readonly List<Canvas> RootBuffer = new();
+    private static readonly List<Canvas> CanvasBuffer = new();
+    private static readonly List<Visit> VisitBuffer = new();
+
+    /// <summary>Canvases by sort order, hierarchy order breaking ties; valid until the next call.</summary>
     internal static List<Canvas> SortedCanvases()
     {
-        var roots = Canvas.All.Where(c => c.IsActiveAndEnabled && c.IsRoot).OrderBy(c => c.SortingOrder).ToList();
-        var all = new List<Canvas>();
-        foreach (var root in roots) Gather(root.GameObject, all);
-        return all.OrderBy(c => c.SortingOrder).ToList();
+        RootBuffer.Clear();
+        foreach (var c in Canvas.All)
+            if (c.IsActiveAndEnabled && c.IsRoot) RootBuffer.Add(c);
+        StableSortByOrder(RootBuffer);
+        CanvasBuffer.Clear();
+        foreach (var root in RootBuffer) Gather(root.GameObject, CanvasBuffer);
+        StableSortByOrder(CanvasBuffer);
+        return CanvasBuffer;
     }
 
+    // Insertion sort: stable, and these lists hold a handful of canvases.
+    private static void StableSortByOrder(List<Canvas> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > item.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    /// <summary>Every graphic in drawing order; valid until the next call.</summary>
     internal static List<Visit> Collect()
     {
-        var visits = new List<Visit>();
+        var visits = VisitBuffer;
+        visits.Clear();
         foreach (var canvas in SortedCanvases())
         {
             var root = canvas.Root;
