@@ -7,4 +7,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
 {
     /// <summary>Hides every barrack's selection circle before the level goes away.</summary>
     public void AllHideCricle() { }
+
+    /// <summary>Enemy barracks of this level already destroyed.</summary>
+    public int GetDestroyBarrackCount() => 0;
 }
