@@ -9,4 +9,7 @@ public sealed class UIView_MainScene : UIViewBase
 
     /// <summary>Closes the passive-skill info panel; every page opening does, so it never hangs over another page.</summary>
     public void HideskillInFoPanle() { }
+
+    /// <summary>Hides the get-gold button until its next cycle.</summary>
+    public void HideGoldBtn() { }
 }

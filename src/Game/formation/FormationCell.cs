@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hollowcrag.Engine.Rendering;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.UI;
+
+namespace Hollowcrag.Game.Formation;
+
+/// <summary>
+/// A slot on the ground of a flank: locked, empty or holding one squad (or one commander). What the
+/// troop and commander cells share: markers, edit mode, taps and dragging the content elsewhere.
+/// </summary>
+public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public GameObject? m_ActiveObj;
+    public GameObject? m_JiaHao;
+    public GameObject? m_locked;
+    public int m_LineIndex;
+    public FormationFlank m_flank;
+    /// <summary>Template path of the drawer's list item used as the drag proxy.</summary>
+    public string? m_SquadsItem;
+    public FormationCellState m_CellState = FormationCellState.Locked;
+    public FormationFlank flank;
+    public Vector3 m_SpawnerPos;
+    public bool m_bEdit;
+    public bool m_isDragging;
+    public FormationCellVisual? m_DragVisual;
+
+    /// <summary>The troop type or hero id held; 0 when empty.</summary>
+    public abstract int Value { get; }
+
+    /// <summary>The spawner object that trains (or places) this cell's content.</summary>
+    protected abstract Behaviour SpawnerBehaviour { get; }
+    protected abstract FormationCellVisual? SpawnerVisual { get; }
+    /// <summary>Tab of the formation drawer that lists what this kind of cell holds.</summary>
+    protected abstract int DrawerTab { get; }
+
+    protected override void Start() => m_SpawnerPos = SpawnerBehaviour.Transform.LocalPosition;
+
+    public void SetEdit(bool edit) => m_bEdit = edit;
+
+    public void UnlockCell()
+    {
+        m_CellState = FormationCellState.Inactive;
+        WriteRecordState();
+        Redraw();
+    }
+
+    protected abstract void WriteRecordState();
+
+    public void Redraw()
+    {
+        m_ActiveObj?.SetActive(false);
+        m_locked?.SetActive(false);
+        switch (m_CellState)
+        {
+            case FormationCellState.Occupied:
+                m_ActiveObj?.SetActive(true);
+                m_JiaHao?.SetActive(false);
+                break;
+            case FormationCellState.Inactive:
+                m_ActiveObj?.SetActive(true);
+                m_JiaHao?.SetActive(true);
+                break;
+            default:
+                m_locked?.SetActive(true);
+                break;
+        }
+    }
+
+    public abstract void UnassignFromCell();
+
+    /// <summary>Moves this cell's content to <paramref name="other"/> and the other's here.</summary>
+    protected abstract void SwapWith(FormationCell other);
+
+    // ---- pointer ---------------------------------------------------------------------------
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (m_bEdit || m_CellState == FormationCellState.Locked) return;
+        UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_FormationSetting, new ObjectToUiData { index = DrawerTab, flank = flank });
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!m_bEdit || m_isDragging || eventData.Dragging || m_CellState != FormationCellState.Occupied) return;
+        UnassignFromCell();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!m_bEdit || m_CellState != FormationCellState.Occupied || SpawnerVisual is not { } visual) return;
+        m_isDragging = true;
+        m_DragVisual = visual;
+        visual.ShowAll(true);
+        visual.Transform.SetParent(null, worldPositionStays: true);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!m_isDragging || m_DragVisual is null) return;
+        if (GroundPoint(eventData.Position) is { } point) m_DragVisual.Transform.Position = point;
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!m_isDragging) return;
+        m_isDragging = false;
+        if (m_DragVisual is { } visual && visual.IsAlive())
+        {
+            visual.Transform.SetParent(SpawnerBehaviour.Transform, worldPositionStays: false);
+            visual.Transform.LocalPosition = Vector3.Zero;
+            visual.Transform.LocalRotation = Quaternion.Identity;
+            visual.ShowAll(false);
+        }
+        m_DragVisual = null;
+        DropOn(eventData.PointerCurrentRaycast.GameObject?.GetComponentInParent<FormationCell>());
+    }
+
+    /// <summary>Where a drag lets go: another open cell of the same kind and flank swaps, this cell keeps, anything else empties.</summary>
+    public void DropOn(FormationCell? target)
+    {
+        if (target == this) return;
+        if (target is not null && target.GetType() == GetType() && target.m_CellState != FormationCellState.Locked)
+        {
+            // Another flank's cell would leave the squad reporting to the flank it came from.
+            if (target.flank != flank) return;
+            SwapWith(target);
+            return;
+        }
+        UnassignFromCell();
+    }
+
+    /// <summary>The spawner objects trade cells; each is placed where the dragged cell kept its spawner.</summary>
+    protected void TradeSpawners(FormationCell other)
+    {
+        var mine = SpawnerBehaviour.Transform;
+        var theirs = other.SpawnerBehaviour.Transform;
+        mine.SetParent(other.Transform, worldPositionStays: false);
+        theirs.SetParent(Transform, worldPositionStays: false);
+        mine.LocalPosition = m_SpawnerPos;
+        theirs.LocalPosition = m_SpawnerPos;
+    }
+
+    private static Vector3? GroundPoint(Vector2 screen)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return null;
+        var ray = camera.ScreenPointToRay(screen);
+        if (MathF.Abs(ray.Direction.Y) < 1e-5f) return null;
+        var t = -ray.Origin.Y / ray.Direction.Y;
+        return t > 0 ? ray.GetPoint(t) : null;
+    }
+}
