@@ -70,6 +70,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
 
     protected override void Start()
     {
+        if (Global.IsDebug && GetComponent<DebugBaseKeys>() is null) GameObject.AddComponent<DebugBaseKeys>();
         Invoke(InitLevelData, SetUpDelay);
         AIPerceptionManager.GetInstance().StartTriggers();
         GuideManager.GetInstance()?.StartGuide(m_level);
@@ -79,7 +80,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
     public void InitLevelData()
     {
         InvokeRepeating(GainIncome, m_gainIncomeTime, m_gainIncomeTime);
-        if (UIManager.GetInstance().GetUIBase(UIConst.UIView_MainScene) is UIView_MainScene main && UIManager.GetInstance().InShow(UIConst.UIView_MainScene))
+        if (UIManager.HasInstance() && UIManager.GetInstance() is { } ui && ui.InShow(UIConst.UIView_MainScene) && ui.GetUIBase(UIConst.UIView_MainScene) is UIView_MainScene main)
             main.HideGoldBtn();
         foreach (var (type, camp) in LevelConfigData.mCampDic ?? new OrderedDictionary<TroopsType, LevelCampCfg>())
             GetBarrackByType(type)?.SetBuildGoldAndTime(camp.gold, camp.time);
