@@ -87,6 +87,12 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
     private void Redraw()
     {
         foreach (var marker in new[] { m_building, m_dj, m_unlockDj, m_unlockDjLock, m_lock, m_jianzao, m_wz }) marker?.SetActive(false);
+        // Idle and upgrade markers belong to a built barrack only.
+        if (m_State is not (BuildingState.Upgrade or BuildingState.MaxLevelCurr or BuildingState.MaxLevel))
+        {
+            m_xiuxi?.SetActive(false);
+            m_Upgradeable?.SetActive(false);
+        }
         switch (m_State)
         {
             case BuildingState.Unknown:
