@@ -42,11 +42,12 @@ public sealed class LevelFlowTests : IDisposable
         run.UntilLevelBuilt();
 
         Assert.Contains(run.Lines, l => l.StartsWith("Level change 1-1 -> 1-2"));
-        Assert.Equal(0, CampDataManager.instance.Data.commandPostLv);
-        Assert.Empty(CampDataManager.instance.Data.barracksDataDic);
-        Assert.Empty(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas);
+        // The new level is entered afresh: its own set-up, none of the old level's records.
+        Assert.True(run.Host.RunUntil(() => CampDataManager.instance.Data.commandPostLv == 1, 60));
+        Assert.DoesNotContain(CampDataManager.instance.Data.barracksDataDic.Values, b => b.level == 2);
+        Assert.False(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas.ContainsKey(5));
         Assert.Equal(1, EnemyBuildingDataManager.instance.Data.CurGateIdx);
-        Assert.Equal(0, GlobalDataManager.instance.Data.gold);
+        Assert.Equal(LevelConfigData.mLevelDic["1_2"].gold, GlobalDataManager.instance.Data.gold);
         Assert.Equal("Level1_2(Clone)", ChapterManager.GetInstance()!.CurLevelObj!.Name);
         Assert.Equal(2, StoredSettings.GetInt(ChapterManager.CurLevelKey, -1));
     }
