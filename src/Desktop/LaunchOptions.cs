@@ -14,7 +14,7 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
@@ -113,7 +113,8 @@ public sealed class LaunchOptions
                         "level" => Hosting.ShotSubject.Level,
                         "loading" => Hosting.ShotSubject.Loading,
                         "toast" => Hosting.ShotSubject.Toast,
-                        _ => throw new UsageException($"--shot-of must be level, loading or toast (got '{subject}')."),
+                        "base" => Hosting.ShotSubject.Base,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast or base (got '{subject}')."),
                     };
                     break;
                 case "--frames":

@@ -18,6 +18,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private int _frames;
     private float _waited;
     private int? _settleLeft;
+    private readonly Game.Base.BaseShowcase _showcase = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -33,7 +34,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
             if (_settleLeft is null)
             {
                 if (session.FatalMessage is not null) _settleLeft = SettleFrames;
-                else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt)
+                else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && (subject != ShotSubject.Base || _showcase.Step()))
                 {
                     _settleLeft = SettleFrames;
                     if (subject == ShotSubject.Toast)

@@ -9,4 +9,6 @@ public enum ShotSubject
     Loading,
     /// <summary>The level, with a toast risen over it.</summary>
     Toast,
+    /// <summary>The level after a scripted build: a built barrack, a filled cell, its squad in its slots.</summary>
+    Base,
 }
