@@ -86,6 +86,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
             GetBarrackByType(type)?.SetBuildGoldAndTime(camp.gold, camp.time);
 
         var camp0 = CampDataManager.instance;
+        ReportForeignRecords(camp0.Data);
         if (camp0.Data.commandPostLv != 0)
         {
             LevelSetUp?.Invoke(this);
@@ -114,6 +115,15 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
             camp0.Save();
         }
         LevelSetUp?.Invoke(this);
+    }
+
+    /// <summary>Saved records of barracks or squads this level does not have are left alone, and said.</summary>
+    private void ReportForeignRecords(CampDataManager.SaveData data)
+    {
+        foreach (var type in data.barracksDataDic.Keys)
+            if (!m_BarrackDic.ContainsKey(type)) Log.Error($"CampDataManager: barracksDataDic[{(int)type}] names a barrack level '{GameObject.Name}' does not have; skipped");
+        foreach (var squads in data.TroopSquadsDatas)
+            if (!m_BarrackDic.ContainsKey((TroopsType)squads.Type)) Log.Error($"CampDataManager: TroopSquadsDatas type {squads.Type} names a troop level '{GameObject.Name}' does not train; skipped");
     }
 
     public void GainIncome()

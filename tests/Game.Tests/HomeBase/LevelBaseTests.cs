@@ -120,4 +120,17 @@ public sealed class LevelBaseTests : IDisposable
         World.Instantiate(twice);
         Assert.Contains(_f.Host.Errors, e => e.Message.Contains("second barrack of troop type Infantry"));
     }
+
+    [Fact]
+    public void Saved_records_of_barracks_the_level_lacks_are_logged_and_kept()
+    {
+        _f.Enter();
+        CampDataManager.instance.Data.barracksDataDic[TroopsType.Giant] = new BarracksData { type = 999, state = 4, level = 3 };
+        CampDataManager.instance.Save();
+        _f.Crash();
+        _f.Enter();
+        Assert.Contains(_f.Lines, l => l.Contains("barracksDataDic[999]"));
+        Assert.Equal(3, CampDataManager.instance.Data.barracksDataDic[TroopsType.Giant].level);
+        Assert.Equal(1, CampDataManager.instance.Data.commandPostLv);
+    }
 }
