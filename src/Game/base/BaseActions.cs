@@ -12,11 +12,15 @@ public static class BaseActions
 {
     private static GlobalDataManager Wallet => GlobalDataManager.instance;
 
+    // The spend and what it bought reach the store together: a crash never keeps one without the other.
+    private static void Paid() => Wallet.Save();
+
     public static bool TryBuild(BuildingItem barrack)
     {
         if (barrack.m_State != BuildingState.UnLock || Wallet.Data.gold < barrack.m_gold) return false;
         Wallet.AddGold(-barrack.m_gold);
         barrack.BuildBarrack();
+        Paid();
         return true;
     }
 
@@ -51,6 +55,8 @@ public static class BaseActions
         var after = TroopNumConfigData.GetSquads(barrack.Level);
         if (before < after && CampDataManager.instance.GetSquadsData(barrack.m_Type) is not null)
             CampDataManager.instance.SquadsChange(barrack.m_Type, +1);
+        CampDataManager.instance.Save();
+        Paid();
         return true;
     }
 
@@ -59,6 +65,7 @@ public static class BaseActions
         if (post.NextPrice is not { } price || Wallet.Data.gold < price) return false;
         Wallet.AddGold(-price);
         post.UpgradeCommandPost();
+        Paid();
         return true;
     }
 }

@@ -207,4 +207,25 @@ public sealed class BarrackTests : IDisposable
         _f.Host.RunFrames(1);
         Assert.Equal((true, false), (Infantry.m_unlockDj.ActiveSelf, Infantry.m_unlockDjLock.ActiveSelf));
     }
+
+    [Fact]
+    public void A_paid_build_and_upgrade_survive_a_crash_right_after_them_with_their_gold_spent()
+    {
+        _f.Enter();
+        var wallet = GlobalDataManager.instance;
+        wallet.AddGold(1000);
+        BaseActions.TryBuild(Infantry);
+        var afterBuild = wallet.Data.gold;
+        _f.Crash();
+        Assert.Equal(afterBuild, GlobalDataManager.instance.Data.gold);
+        _f.Enter();
+        Assert.Equal(BuildingState.Build, Infantry.m_State);
+
+        Infantry.BuildFinished();
+        Assert.True(BaseActions.TryUpgrade(Infantry));
+        var afterUpgrade = GlobalDataManager.instance.Data.gold;
+        _f.Crash();
+        _f.Enter();
+        Assert.Equal((2, afterUpgrade), (Infantry.Level, GlobalDataManager.instance.Data.gold));
+    }
 }
