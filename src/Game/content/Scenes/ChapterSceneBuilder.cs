@@ -13,13 +13,17 @@ internal static class ChapterSceneBuilder
     /// <summary>Levels authored per chapter; the level table must not list more.</summary>
     public const int LevelsPerChapter = 5;
 
+    // The base fills the lower two thirds of a 1344 x 750 window with the fortress behind it.
+    private static readonly Vector3 CameraPosition = new(0, 47, -84);
+    private const float CameraPitch = 31f;
+
     public static SceneAsset Build(int chapter) => new(chapter, $"Chapter{chapter}", new Func<GameObject>[]
     {
         () =>
         {
             var go = new GameObject("Main Camera");
-            go.Transform.Position = new Vector3(0, 66, -108);
-            go.Transform.LocalEulerAngles = new Vector3(31, 0, 0);
+            go.Transform.Position = CameraPosition;
+            go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
             go.AddComponent(new Camera { FieldOfView = 45f, Near = 0.5f, Far = 600f, ClearColor = Rgba.FromHex("#9CC3E0") });
             return go;
         },
@@ -28,7 +32,7 @@ internal static class ChapterSceneBuilder
             var go = new GameObject("ChapterManager");
             var manager = go.AddComponent<ChapterManager>();
             for (var level = 1; level <= LevelsPerChapter; level++)
-                manager.m_LevelObjs.Add(PlaceholderLevelBuilder.Level(chapter, level));
+                manager.m_LevelObjs.Add(LevelTemplates.Level(chapter, level));
             return go;
         },
         () =>
