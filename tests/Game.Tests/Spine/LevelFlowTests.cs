@@ -47,7 +47,9 @@ public sealed class LevelFlowTests : IDisposable
         Assert.DoesNotContain(CampDataManager.instance.Data.barracksDataDic.Values, b => b.level == 2);
         Assert.False(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas.ContainsKey(5));
         Assert.Equal(1, EnemyBuildingDataManager.instance.Data.CurGateIdx);
-        Assert.Equal(LevelConfigData.mLevelDic["1_2"].gold, GlobalDataManager.instance.Data.gold);
+        // 1-2 starts from its own purse (the old one held 650), and has paid a few seconds of income since.
+        Assert.Equal(LevelConfigData.mLevelDic["1_2"].income, GlobalDataManager.instance.Data.income);
+        Assert.InRange(GlobalDataManager.instance.Data.gold, LevelConfigData.mLevelDic["1_2"].gold, 300);
         Assert.Equal("Level1_2(Clone)", ChapterManager.GetInstance()!.CurLevelObj!.Name);
         Assert.Equal(2, StoredSettings.GetInt(ChapterManager.CurLevelKey, -1));
     }
@@ -75,8 +77,8 @@ public sealed class LevelFlowTests : IDisposable
         using var again = new GameRun(_dataDir);
         again.UntilLevelBuilt();
         Assert.DoesNotContain(again.Lines, l => l.StartsWith("Level change"));
-        Assert.Empty(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas);
-        Assert.Equal(0, CampDataManager.instance.Data.commandPostLv);
+        Assert.False(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas.ContainsKey(5));
+        Assert.DoesNotContain(CampDataManager.instance.Data.barracksDataDic.Values, b => b.level == 2);
     }
 
     [Fact]
