@@ -35,6 +35,7 @@ public class GameHost
         Input.Input.Reset();
         Tween.Tweens.Reset();
         UI.UiSystem.ResetState();
+        Physics.Physics.Reset();
     }
 
     public void AddSystem(FramePhase phase, Action step)
