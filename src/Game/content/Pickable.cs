@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.UI.Hud;
 
 namespace Hollowcrag.Game.Content;
 
@@ -7,5 +9,9 @@ namespace Hollowcrag.Game.Content;
 internal static class Pickable
 {
     /// <summary>A click box of <paramref name="size"/> around <paramref name="center"/> (local units).</summary>
-    public static void Box(GameObject go, Vector3 center, Vector3 size, bool trigger = true) { }
+    public static void Box(GameObject go, Vector3 center, Vector3 size, bool trigger = true)
+    {
+        go.AddComponent(new BoxCollider { Center = center, Size = size, IsTrigger = trigger });
+        if (go.GetComponent<HoverHighlight>() is null) go.AddComponent<HoverHighlight>();
+    }
 }

@@ -2,6 +2,7 @@ using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Input;
 using Hollowcrag.Engine.UI;
+using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Storage;
@@ -32,6 +33,7 @@ public static class GameApp
         GameDatabase.Open(dataDir);
         Log.Info($"Saves in {GameDatabase.FilePath}");
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
+        EventSystem.WorldPicker = new PhysicsWorldPicker();
         GameContent.RegisterAll();
         SceneManager.LoadScene((int)MapID.Start);
     }
