@@ -4,6 +4,7 @@ using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.Formation;
 using Hollowcrag.Game.Meta;
@@ -125,15 +126,16 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
     private void RefreshLabel()
     {
         if (m_Label is null) return;
+        var text = TextManager.instance;
+        var level = m_barrackData.level;
         m_Label.Text = m_State switch
         {
-            BuildingState.Unknown => "",
-            BuildingState.Locked => "Locked",
-            BuildingState.UnLock => $"Build {m_gold}",
-            BuildingState.Build => "",
-            BuildingState.MaxLevel => $"Lv {m_barrackData.level} MAX",
-            BuildingState.MaxLevelCurr => $"Lv {m_barrackData.level} (cap)",
-            _ => $"Lv {m_barrackData.level}",
+            BuildingState.Unknown or BuildingState.Build => "",
+            BuildingState.Locked => text.GetText("World_Locked"),
+            BuildingState.UnLock => text.GetTextFormat("World_Build", Global.serializeNumber(m_gold)),
+            BuildingState.MaxLevel => text.GetTextFormat("World_LevelMax", level),
+            BuildingState.MaxLevelCurr => text.GetTextFormat("World_LevelCap", level),
+            _ => text.GetTextFormat("World_Level", level),
         };
     }
 

@@ -3,6 +3,7 @@ using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI;
@@ -105,6 +106,9 @@ public sealed class CommandPost : EntityBase, IPointerClickHandler
     {
         for (var i = 0; i < m_Storeys.Count; i++) m_Storeys[i].SetActive(i < Math.Max(Level, 1));
         if (m_Label is null) return;
-        m_Label.Text = NextPrice is { } price ? $"Command Lv {Level}  next {price}" : $"Command Lv {Level} MAX";
+        var text = TextManager.instance;
+        m_Label.Text = NextPrice is { } price
+            ? text.GetTextFormat("World_CommandPost", Level, Global.serializeNumber(price))
+            : text.GetTextFormat("World_CommandPostMax", Level);
     }
 }
