@@ -34,11 +34,14 @@ internal static class Shapes
         return go;
     }
 
-    /// <summary>A gable roof: a cube turned 45° about Z whose lower half sinks into the hall below.</summary>
-    public static GameObject Gable(GameObject parent, string name, Vector3 ridge, float width, float depth, Rgba color)
+    /// <summary>
+    /// A 45° gable roof, ridge along X, its slopes facing the camera and away: a cube turned about X
+    /// whose lower half sinks into the hall below. <paramref name="eave"/> is the height where the slopes end.
+    /// </summary>
+    public static GameObject Gable(GameObject parent, string name, Vector3 eave, float width, float depth, Rgba color)
     {
-        var side = width / MathF.Sqrt(2f);
-        return Tilted(parent, name, PrimitiveShape.Cube, ridge - new Vector3(0, width / 2f, 0), new Vector3(side, side, depth), color, new Vector3(0, 0, 45));
+        var side = depth / MathF.Sqrt(2f);
+        return Tilted(parent, name, PrimitiveShape.Cube, eave, new Vector3(width, side, side), color, new Vector3(45, 0, 0));
     }
 
     /// <summary>A flat strip on the ground from <paramref name="from"/> to <paramref name="to"/> (X and Z).</summary>

@@ -31,6 +31,7 @@ public static class ContentLint
         GuideRules.Check(lint);
         ShopRules.Check(lint);
         HealthOffsetRules.Check(lint);
+        TemplateRules.Check(lint);
         return report.Problems;
     }
 }

@@ -16,9 +16,9 @@ namespace Hollowcrag.Game.Content.Levels;
 /// </summary>
 internal static class BasePieces
 {
-    public const float RowAZ = -26f;
-    public const float RowBZ = -37f;
-    public static readonly Vector3 CommandPostAt = new(0, 0, -44f);
+    public const float RowAZ = -25f;
+    public const float RowBZ = -35.5f;
+    public static readonly Vector3 CommandPostAt = new(0, 0, -42.5f);
 
     /// <summary>Plots by troop: Infantry and Archers, open from the start, flank the centre of the front row.</summary>
     public static readonly (TroopsType Type, float X, float Z)[] Plots =
@@ -36,6 +36,7 @@ internal static class BasePieces
     private const float SpawnerAhead = 4.5f;
     private const int Storeys = 6;
     private const float StoreyHeight = 1.5f;
+    private const float SignRadius = 0.85f;
 
     public static void Build(GameObject attack)
     {
@@ -76,35 +77,39 @@ internal static class BasePieces
         return item;
     }
 
-    /// <summary>Tier 1 a hall; tier 2 adds front towers; tier 3 is taller with four towers, a keep and banners.</summary>
+    /// <summary>
+    /// Tier 1 a hall; tier 2 a bigger hall with two front towers; tier 3 four towers, banners and a gold
+    /// spire. Kept low at the back so the cells behind stay in view.
+    /// </summary>
     private static void Hall(GameObject building, TroopsType type, int tier)
     {
         var g = Group(building, $"Tier{tier}", active: tier == 1);
         var width = 5.2f + 0.5f * tier;
-        var depth = 4f + 0.4f * tier;
-        var wall = 2.2f + 0.6f * tier;
+        var depth = 4f + 0.3f * tier;
+        var wall = 2.4f + 0.4f * tier;
         var y0 = BaseHeight;
         Piece(g, "Hall", PrimitiveShape.Cube, new Vector3(0, y0 + wall / 2f, 0), new Vector3(width, wall, depth), Palette.Plaster);
         Piece(g, "Plinth", PrimitiveShape.Cube, new Vector3(0, y0 + 0.3f, 0), new Vector3(width + 0.2f, 0.6f, depth + 0.2f), Palette.PlayerStone);
-        Gable(g, "Roof", new Vector3(0, y0 + wall + width * 0.42f, 0), width + 0.6f, depth + 0.6f, Palette.PlayerRoof);
-        Piece(g, "Door", PrimitiveShape.Cube, new Vector3(0, y0 + 0.9f, -depth / 2f - 0.02f), new Vector3(1.3f, 1.8f, 0.1f), Palette.WoodDark);
-        Sign(g, type, new Vector3(0, y0 + wall + 0.9f, -depth / 2f - 0.5f), 0.9f + 0.2f * tier);
+        Gable(g, "Roof", new Vector3(0, y0 + wall, 0), width + 0.4f, depth + 0.6f, Palette.PlayerRoof);
+        Piece(g, "Door", PrimitiveShape.Cube, new Vector3(0, y0 + 0.6f, -depth / 2f - 0.02f), new Vector3(1.2f, 1.2f, 0.1f), Palette.WoodDark);
+        var sign = 0.85f + 0.15f * tier;
+        Sign(g, type, new Vector3(0, y0 + wall - SignRadius * sign - 0.05f, -depth / 2f - 0.12f), sign);
         if (tier >= 2)
         {
             var corners = tier == 2 ? new[] { -1f } : new[] { -1f, 1f };
             foreach (var zs in corners)
                 foreach (var xs in new[] { -1f, 1f })
-                    RoundTower(g, $"Tower{(xs < 0 ? "L" : "R")}{(zs < 0 ? "F" : "B")}", new Vector3(xs * width / 2f, y0, zs * depth / 2f), 1.5f, wall + 1.8f);
+                    RoundTower(g, $"Tower{(xs < 0 ? "L" : "R")}{(zs < 0 ? "F" : "B")}", new Vector3(xs * width / 2f, y0, zs * depth / 2f), 1.5f, wall + 1.2f);
         }
         if (tier == 3)
         {
-            RoundTower(g, "Keep", new Vector3(0, y0, depth / 2f + 0.6f), 2.4f, wall + 4.2f);
-            Piece(g, "KeepPole", PrimitiveShape.Cylinder, new Vector3(0, y0 + wall + 7.6f, depth / 2f + 0.6f), new Vector3(0.12f, 2f, 0.12f), Palette.Wood);
-            Piece(g, "KeepFlag", PrimitiveShape.Cube, new Vector3(0.6f, y0 + wall + 8.1f, depth / 2f + 0.6f), new Vector3(1.1f, 0.7f, 0.05f), Palette.PlayerCloth);
+            Piece(g, "Spire", PrimitiveShape.Cone, new Vector3(0, y0 + wall + depth / 2f + 1.1f, 0), new Vector3(0.6f, 2.4f, 0.6f), Palette.Gold);
             foreach (var xs in new[] { -1f, 1f })
             {
-                Piece(g, $"Banner{(xs < 0 ? "L" : "R")}", PrimitiveShape.Cube, new Vector3(xs * (width / 2f - 1.4f), y0 + wall - 1.1f, -depth / 2f - 0.06f), new Vector3(0.8f, 1.8f, 0.06f), Palette.PlayerCloth);
-                Piece(g, $"BannerTrim{(xs < 0 ? "L" : "R")}", PrimitiveShape.Cube, new Vector3(xs * (width / 2f - 1.4f), y0 + wall - 0.15f, -depth / 2f - 0.08f), new Vector3(0.95f, 0.16f, 0.06f), Palette.Gold);
+                var x = xs * (width / 2f - 1.5f);
+                var side = xs < 0 ? "L" : "R";
+                Piece(g, $"Banner{side}", PrimitiveShape.Cube, new Vector3(x, y0 + wall - 1f, -depth / 2f - 0.06f), new Vector3(0.8f, 1.6f, 0.06f), Palette.PlayerCloth);
+                Piece(g, $"BannerTrim{side}", PrimitiveShape.Cube, new Vector3(x, y0 + wall - 0.15f, -depth / 2f - 0.08f), new Vector3(0.95f, 0.16f, 0.06f), Palette.Gold);
             }
         }
     }
@@ -119,8 +124,8 @@ internal static class BasePieces
     private static void Sign(GameObject g, TroopsType type, Vector3 at, float size)
     {
         var sign = Group(g, "Sign", at);
-        Tilted(sign, "Rim", PrimitiveShape.Cylinder, new Vector3(0, 0, 0.06f), new Vector3(1.7f * size, 0.1f, 1.7f * size), Palette.Gold, new Vector3(90, 0, 0));
-        Tilted(sign, "Board", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.5f * size, 0.1f, 1.5f * size), Palette.PlayerDeep, new Vector3(90, 0, 0));
+        Tilted(sign, "Rim", PrimitiveShape.Cylinder, new Vector3(0, 0, 0.06f), new Vector3(2f * SignRadius * size, 0.1f, 2f * SignRadius * size), Palette.Gold, new Vector3(90, 0, 0));
+        Tilted(sign, "Board", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.76f * SignRadius * size, 0.1f, 1.76f * SignRadius * size), Palette.PlayerDeep, new Vector3(90, 0, 0));
         TroopWeapons.Emblem(sign, type, new Vector3(0, 0, -0.12f), 1.15f * size, Palette.Steel);
     }
 

@@ -18,9 +18,9 @@ internal static class FortressPieces
 {
     public const int OuterGate = 11, InnerGate = 12, WestTower = 21, EastTower = 22, InnerTower = 23, WestBarrack = 31, EastBarrack = 32, Castle = 40;
 
-    public const float OuterWallZ = 30f;
-    public const float InnerWallZ = 45f;
-    public const float CastleZ = 62f;
+    public const float OuterWallZ = 27f;
+    public const float InnerWallZ = 41f;
+    public const float CastleZ = 56f;
     private const float WallHalfWidth = 44f;
     private const float InnerWallHalfWidth = 30f;
     private const float WallHeight = 5f;
@@ -317,8 +317,8 @@ internal static class FortressPieces
             Tilted(g, "Beam", PrimitiveShape.Cube, new Vector3(2.4f, 0.4f, -3.6f), new Vector3(4f, 0.5f, 0.5f), Palette.WoodDark, new Vector3(0, 30, 0));
             return;
         }
-        Gable(g, "Roof", new Vector3(0, h + 3.2f, 0), 8.4f, 6.4f, Palette.EnemyRoof);
-        Spikes(g, "RidgeSpike", new Vector3(0, h + 3.1f, -2.6f), new Vector3(0, h + 3.1f, 2.6f), 4, 1.4f, Palette.EnemyIron);
+        Gable(g, "Roof", new Vector3(0, h, 0), 8.4f, 6.6f, Palette.EnemyRoof);
+        Spikes(g, "RidgeSpike", new Vector3(-3.4f, h + 3.1f, 0), new Vector3(3.4f, h + 3.1f, 0), 5, 1.4f, Palette.EnemyIron);
         foreach (var xs in new[] { -1f, 1f })
         {
             Piece(g, $"Banner{xs}", PrimitiveShape.Cube, new Vector3(xs * 2.6f, h - 1.2f, -3.06f), new Vector3(1.1f, 2f, 0.06f), Palette.EnemyCloth);

@@ -14,7 +14,7 @@ internal static class ChapterSceneBuilder
     public const int LevelsPerChapter = 5;
 
     // The base fills the lower two thirds of a 1344 x 750 window with the fortress behind it.
-    private static readonly Vector3 CameraPosition = new(0, 47, -84);
+    private static readonly Vector3 CameraPosition = new(0, 46, -85);
     private const float CameraPitch = 31f;
 
     public static SceneAsset Build(int chapter) => new(chapter, $"Chapter{chapter}", new Func<GameObject>[]
