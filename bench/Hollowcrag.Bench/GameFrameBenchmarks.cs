@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Core;
@@ -14,17 +13,14 @@ namespace Hollowcrag.Bench;
 public class GameFrameBenchmarks
 {
     private readonly UiDrawList _drawList = new();
+    private HeadlessGame _game = null!;
     private HeadlessHost _host = null!;
-    private string _dataDir = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.Echo = false;
-        _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost { ThrowOnError = false };
-        GameApp.Start(_host, new GameOptions { DataDir = _dataDir });
-        if (!_host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 30)) throw new InvalidOperationException("no level was built");
+        _game = new HeadlessGame();
+        _host = _game.Host;
     }
 
     [Benchmark]
@@ -41,7 +37,6 @@ public class GameFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameApp.Shutdown();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+        _game.Stop();
     }
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Game.Core;
@@ -13,18 +12,15 @@ namespace Hollowcrag.Bench;
 [MemoryDiagnoser]
 public class LevelBuildBenchmarks
 {
+    private HeadlessGame _game = null!;
     private HeadlessHost _host = null!;
-    private string _dataDir = null!;
     private Template _level = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.Echo = false;
-        _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost { ThrowOnError = false };
-        GameApp.Start(_host, new GameOptions { DataDir = _dataDir });
-        if (!_host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 30)) throw new InvalidOperationException("no level was built");
+        _game = new HeadlessGame();
+        _host = _game.Host;
         _level = ChapterManager.GetInstance()!.m_LevelObjs[0];
         // The benchmark builds its own copies; the game's own level goes so they do not pile up.
         World.Destroy(ChapterManager.GetInstance()!.CurLevelObj);
@@ -43,7 +39,6 @@ public class LevelBuildBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameApp.Shutdown();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+        _game.Stop();
     }
 }

@@ -1,0 +1,27 @@
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Game.Core;
+
+namespace Hollowcrag.Bench;
+
+/// <summary>The real game booted headless on a temp save folder, up to its first built level.</summary>
+internal sealed class HeadlessGame
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-bench-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessGame()
+    {
+        Log.Echo = false;
+        Host = new HeadlessHost { ThrowOnError = false };
+        GameApp.Start(Host, new GameOptions { DataDir = _dataDir });
+        if (!Host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 30)) throw new InvalidOperationException("no level was built");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Stop()
+    {
+        GameApp.Shutdown();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+}
