@@ -1,0 +1,80 @@
+using System.Runtime.CompilerServices;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Time;
+
+namespace Hollowcrag.Engine.Animation;
+
+/// <summary>Steps every enabled <see cref="Animator"/> on an active object once a frame, after Update, in the order they were enabled.</summary>
+public static class AnimationSystem
+{
+    private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
+    // Removed animators leave a hole until the next step, so a cue handler can disable others safely.
+    private static readonly List<Animator?> Live = new();
+    private static int _holes;
+
+    /// <summary>Animators that step each frame.</summary>
+    public static int Count => Live.Count - _holes;
+
+    /// <summary>Steps animators in the after-update phase; installing twice on one host does nothing more.</summary>
+    public static void Install(GameHost host)
+    {
+        if (Installed.TryGetValue(host, out _)) return;
+        Installed.Add(host, new object());
+        host.AddSystem(FramePhase.AfterUpdate, Step);
+    }
+
+    /// <summary>One step on this frame's game time.</summary>
+    public static void Step() => Step(GameClock.Delta);
+
+    /// <summary>One step of <paramref name="delta"/> seconds of game time; animators enabled during it start next step.</summary>
+    public static void Step(float delta)
+    {
+        if (_holes > 0) Compact();
+        var n = Live.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var animator = Live[i];
+            if (animator is null || !animator.IsActiveAndEnabled) continue;
+            try { animator.Step(delta); }
+            catch (Exception e) { ErrorSink.Report($"Animator on '{animator.Transform.Path}'", e); }
+        }
+    }
+
+    /// <summary>Forgets every animator, for a fresh host.</summary>
+    public static void Reset()
+    {
+        foreach (var animator in Live)
+            if (animator is not null) animator.RegistryIndex = -1;
+        Live.Clear();
+        _holes = 0;
+    }
+
+    internal static void Add(Animator animator)
+    {
+        if (animator.RegistryIndex >= 0) return;
+        animator.RegistryIndex = Live.Count;
+        Live.Add(animator);
+    }
+
+    internal static void Remove(Animator animator)
+    {
+        if (animator.RegistryIndex < 0) return;
+        Live[animator.RegistryIndex] = null;
+        animator.RegistryIndex = -1;
+        _holes++;
+    }
+
+    private static void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < Live.Count; i++)
+        {
+            if (Live[i] is not { } animator) continue;
+            animator.RegistryIndex = kept;
+            Live[kept++] = animator;
+        }
+        Live.RemoveRange(kept, Live.Count - kept);
+        _holes = 0;
+    }
+}
