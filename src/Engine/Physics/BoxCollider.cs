@@ -38,4 +38,9 @@ public sealed class BoxCollider : Collider
 
     internal override bool OverlapsSphereAt(in ColliderPose pose, Vector3 center, float radius) =>
         ShapeMath.DistanceSquaredToBox(center, pose.Center, pose.Rotation, HalfExtents(pose)) <= radius * radius;
+
+    internal override float BoundingRadiusAt(in ColliderPose pose) => HalfExtents(pose).Length();
+
+    private protected override bool SweepSphereAt(in ColliderPose pose, Vector3 origin, Vector3 direction, float radius, out float distance) =>
+        ShapeMath.SweepSphereBox(origin, direction, radius, pose.Center, pose.Rotation, HalfExtents(pose), out distance);
 }

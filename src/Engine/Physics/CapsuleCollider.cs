@@ -52,4 +52,17 @@ public sealed class CapsuleCollider : Collider
         var reach = r + radius;
         return ShapeMath.DistanceSquaredToSegment(center, a, b) <= reach * reach;
     }
+
+    internal override float BoundingRadiusAt(in ColliderPose pose)
+    {
+        var (a, b, r) = Segment(pose);
+        return Vector3.Distance(a, b) * 0.5f + r;
+    }
+
+    // A ball moving past a capsule touches it where its centre enters the capsule widened by the ball's radius.
+    private protected override bool SweepSphereAt(in ColliderPose pose, Vector3 origin, Vector3 direction, float radius, out float distance)
+    {
+        var (a, b, r) = Segment(pose);
+        return ShapeMath.RayCapsule(origin, direction, a, b, r + radius, out distance, out _);
+    }
 }

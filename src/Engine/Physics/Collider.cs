@@ -50,6 +50,26 @@ public abstract class Collider : Behaviour
     /// <summary>Touching counts.</summary>
     internal abstract bool OverlapsSphereAt(in ColliderPose pose, Vector3 center, float radius);
 
+    /// <summary>Radius of the smallest ball around the shape's centre that holds the whole shape.</summary>
+    internal abstract float BoundingRadiusAt(in ColliderPose pose);
+
+    /// <summary>
+    /// Where a ball of <paramref name="radius"/> moving from <paramref name="origin"/> along a unit
+    /// direction first touches the shape; the caller has already found that it does not touch at the start.
+    /// </summary>
+    private protected abstract bool SweepSphereAt(in ColliderPose pose, Vector3 origin, Vector3 direction, float radius, out float distance);
+
+    /// <summary>
+    /// Whether a ball moving <paramref name="length"/> along a unit direction touches the shape as of
+    /// the registry's pose, and how far it had gone (zero when it touches at the start).
+    /// </summary>
+    internal bool SweepSphere(Vector3 origin, Vector3 direction, float length, float radius, out float distance)
+    {
+        distance = 0f;
+        if (OverlapsSphereAt(Pose, origin, radius)) return true;
+        return length > 0f && SweepSphereAt(Pose, origin, direction, radius, out distance) && distance <= length;
+    }
+
     /// <summary>A size changed: the grid needs this collider's new box before the next query.</summary>
     private protected void Changed() => ColliderRegistry.MarkChanged(this);
 

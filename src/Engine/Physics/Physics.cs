@@ -6,7 +6,7 @@ namespace Hollowcrag.Engine.Physics;
 /// <summary>
 /// Ray and overlap queries against the live colliders. Main thread only. Rays may have any non-zero
 /// direction length; distances are in world units along it. A ray that starts inside a shape does
-/// not hit that shape.
+/// not hit that shape. <see cref="Gravity"/> pulls the rigid bodies that <see cref="PhysicsSystem"/> steps.
 /// </summary>
 public static class Physics
 {
@@ -26,6 +26,18 @@ public static class Physics
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The grid cell size must be a positive number.");
             ColliderRegistry.SetCellSize(value);
         }
+    }
+
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static Vector3 _gravity = DefaultGravity;
+
+    /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
+    public static Vector3 Gravity
+    {
+        get => _gravity;
+        set => _gravity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
     }
 
     /// <summary>Colliders the queries currently see.</summary>
@@ -91,10 +103,12 @@ public static class Physics
     /// <summary>Re-reads every collider's place now, for a query right after teleporting something.</summary>
     public static void SyncTransforms() => ColliderRegistry.SyncAll();
 
-    /// <summary>Forgets every collider, for a fresh engine state.</summary>
+    /// <summary>Forgets every collider and body and restores gravity, for a fresh engine state.</summary>
     public static void Reset()
     {
         ColliderRegistry.Reset();
+        PhysicsSystem.Reset();
+        _gravity = DefaultGravity;
         HitBuffer.Clear();
         OverlapBuffer.Clear();
     }

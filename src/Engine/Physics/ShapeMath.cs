@@ -110,6 +110,67 @@ internal static class ShapeMath
     }
 
     /// <summary>
+    /// First touch of a ball moving from <paramref name="origin"/> (outside its reach) against a turned
+    /// box: its centre entering the box rounded by the radius. The ray meets the box grown by the radius
+    /// first; where that entry lies beside a face it is exact, beside an edge or a corner the rounded part
+    /// there is the capsule of that edge (or the nearest of the corner's three edges).
+    /// </summary>
+    public static bool SweepSphereBox(Vector3 origin, Vector3 dir, float radius, Vector3 center, Quaternion rotation, Vector3 halfExtents,
+        out float t)
+    {
+        t = 0f;
+        var toLocal = Quaternion.Conjugate(rotation);
+        var lo = Vector3.Transform(origin - center, toLocal);
+        var ld = Vector3.Transform(dir, toLocal);
+        var grown = halfExtents + new Vector3(radius);
+        if (!RayAabb(lo, ld, -grown, grown, float.PositiveInfinity, out var enter, out _)) return false;
+
+        var p = lo + ld * enter;
+        var corner = Vector3.Zero;
+        var outside = 0;
+        var inside = -1;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var h = halfExtents[axis];
+            if (p[axis] > h) corner[axis] = h;
+            else if (p[axis] < -h) corner[axis] = -h;
+            else
+            {
+                inside = axis;
+                continue;
+            }
+            outside++;
+        }
+        if (outside <= 1)
+        {
+            t = enter;
+            return true;
+        }
+        if (outside == 2) return RayEdge(lo, ld, corner, inside, halfExtents, radius, out t);
+
+        var found = false;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            if (RayEdge(lo, ld, corner, axis, halfExtents, radius, out var te) && (!found || te < t))
+            {
+                t = te;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The capsule round the box edge through <paramref name="corner"/> that runs along <paramref name="axis"/>.</summary>
+    private static bool RayEdge(Vector3 origin, Vector3 dir, Vector3 corner, int axis, Vector3 halfExtents, float radius, out float t)
+    {
+        var a = corner;
+        var b = corner;
+        a[axis] = -halfExtents[axis];
+        b[axis] = halfExtents[axis];
+        return RayCapsule(origin, dir, a, b, radius, out t, out _);
+    }
+
+    /// <summary>
     /// The stretch of a ray inside an axis-aligned box, clipped to [0, <paramref name="maxDistance"/>];
     /// used to reject quickly, so a ray starting inside counts from zero.
     /// </summary>

@@ -25,4 +25,9 @@ public sealed class SphereCollider : Collider
         var reach = WorldRadius(pose) + radius;
         return Vector3.DistanceSquared(pose.Center, center) <= reach * reach;
     }
+
+    internal override float BoundingRadiusAt(in ColliderPose pose) => WorldRadius(pose);
+
+    private protected override bool SweepSphereAt(in ColliderPose pose, Vector3 origin, Vector3 direction, float radius, out float distance) =>
+        ShapeMath.RaySphere(origin, direction, pose.Center, WorldRadius(pose) + radius, out distance, out _);
 }
