@@ -14,13 +14,18 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
           --check-content     check every content file and template, print the problems, and quit
           --ui-gallery        show every kind of widget in its states (the style gallery)
           --debug             debug tools and extra logging
+          --headless          run without a window, as fast as the machine allows
+          --autoplay          a scripted player plays (with --headless: the levels of --levels)
+          --levels K,K        level keys the scripted player plays in order (default: 1_1)
+          --max-minutes N     game minutes a level may take before it counts as lost (default: 30)
+          --seed N            seed of the battle's random draws (default: 1)
           --help              show this text
         """;
 
@@ -41,6 +46,11 @@ public sealed class LaunchOptions
     public bool UiGallery { get; private set; }
     public bool Debug { get; private set; }
     public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Autoplay { get; private set; }
+    public List<string> Levels { get; private set; } = ["1_1"];
+    public double MaxMinutes { get; private set; } = 30;
+    public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -52,6 +62,7 @@ public sealed class LaunchOptions
         Lang = Lang,
         Speed = Speed,
         Debug = Debug,
+        Seed = Seed,
     };
 
     /// <summary>Accepts "--flag value" and "--flag=value".</summary>
@@ -114,7 +125,8 @@ public sealed class LaunchOptions
                         "loading" => Hosting.ShotSubject.Loading,
                         "toast" => Hosting.ShotSubject.Toast,
                         "base" => Hosting.ShotSubject.Base,
-                        _ => throw new UsageException($"--shot-of must be level, loading, toast or base (got '{subject}')."),
+                        "siege" => Hosting.ShotSubject.Siege,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base or siege (got '{subject}')."),
                     };
                     break;
                 case "--frames":
@@ -144,6 +156,26 @@ public sealed class LaunchOptions
                 case "--ui-gallery": NoValue(); o.UiGallery = true; break;
                 case "--debug": NoValue(); o.Debug = true; break;
                 case "--demo-scene": NoValue(); o.DemoScene = true; break;
+                case "--headless": NoValue(); o.Headless = true; break;
+                case "--autoplay": NoValue(); o.Autoplay = true; break;
+                case "--levels":
+                    var keys = Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    if (keys.Length == 0 || keys.Any(k => !System.Text.RegularExpressions.Regex.IsMatch(k, "^[0-9]+_[0-9]+$")))
+                        throw new UsageException("--levels must list level keys like 1_1,1_2.");
+                    o.Levels = keys.ToList();
+                    break;
+                case "--max-minutes":
+                    var minutesText = Value();
+                    if (!double.TryParse(minutesText, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0 && minutes <= 24 * 60))
+                        throw new UsageException($"--max-minutes must be a number of minutes above 0 (got '{minutesText}').");
+                    o.MaxMinutes = minutes;
+                    break;
+                case "--seed":
+                    var seedText = Value();
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        throw new UsageException($"--seed must be a whole number (got '{seedText}').");
+                    o.Seed = seed;
+                    break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

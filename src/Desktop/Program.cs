@@ -29,6 +29,7 @@ public static class Program
             return 0;
         }
         if (options.CheckContent) return CheckContent(options.ContentDir);
+        if (options.Headless) return HeadlessRun.Run(options);
         var host = new GameHost();
         using var quitSignal = new QuitSignal();
         DesktopWindow window;

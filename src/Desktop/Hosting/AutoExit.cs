@@ -14,11 +14,13 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     // A toast rises for 0.5 s; wait a little past that.
     private const int ToastSettleFrames = 40;
     public const float ReadyTimeoutSeconds = 60f;
+    public const float SiegeTimeoutSeconds = 300f;
 
     private int _frames;
     private float _waited;
     private int? _settleLeft;
     private readonly Game.Base.BaseShowcase _showcase = new();
+    private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -34,7 +36,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
             if (_settleLeft is null)
             {
                 if (session.FatalMessage is not null) _settleLeft = SettleFrames;
-                else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && (subject != ShotSubject.Base || _showcase.Step()))
+                else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && Staged())
                 {
                     _settleLeft = SettleFrames;
                     if (subject == ShotSubject.Toast)
@@ -43,7 +45,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                         _settleLeft = ToastSettleFrames;
                     }
                 }
-                else if ((_waited += frameSeconds) > ReadyTimeoutSeconds)
+                else if ((_waited += frameSeconds) > (subject == ShotSubject.Siege ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
                 {
                     Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
                     return 1;
@@ -68,6 +70,14 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         }
         return null;
     }
+
+    /// <summary>Scripted subjects play until their picture is ready.</summary>
+    private bool Staged() => subject switch
+    {
+        ShotSubject.Base => _showcase.Step(),
+        ShotSubject.Siege => _siege.Step(),
+        _ => true,
+    };
 
     private static bool Capture(string path)
     {

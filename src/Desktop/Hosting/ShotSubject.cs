@@ -11,4 +11,6 @@ public enum ShotSubject
     Toast,
     /// <summary>The level after a scripted build: a built barrack, a filled cell, its squad in its slots.</summary>
     Base,
+    /// <summary>The scripted player's siege: a gate under attack, shots in the air.</summary>
+    Siege,
 }

@@ -37,6 +37,7 @@ public class GameHost
         UI.UiSystem.ResetState();
         Physics.Physics.Reset();
         Animation.AnimationSystem.Reset();
+        Navigation.NavigationSystem.Reset();
     }
 
     public void AddSystem(FramePhase phase, Action step)

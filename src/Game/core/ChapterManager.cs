@@ -58,6 +58,8 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
             ItemDropsManager.GetInstance().ClearAllDrops();
             CampDataManager.instance.Data.Clear();
             EnemyBuildingDataManager.instance.Data.Clear();
+            // Guards' saved health is keyed by level number, which the next chapter reuses.
+            SoliderBuildingDataManager.instance.Data.Clear();
             TaskDataManager.instance.InitTaskData();
             wallet.Data.Clear();
             AIPerceptionManager.GetInstance().Clear();
@@ -65,6 +67,7 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
             // rebuilds it on the old level's records.
             CampDataManager.instance.Save();
             EnemyBuildingDataManager.instance.Save();
+            SoliderBuildingDataManager.instance.Save();
             wallet.Save();
             m_CurLevel = wallet.Data.level;
             StoredSettings.SetInt(CurLevelKey, m_CurLevel);

@@ -24,6 +24,8 @@ public static class GameApp
     {
         ResetProcessState();
         Options = options;
+        Battle.BattleRandom.Reset(options.Seed);
+        Battle.BattleStats.Reset();
         ResourceStore.ContentRoot = options.ContentRoot ?? ResourceStore.DefaultContentRoot();
         NativeBridge.Current = new DesktopNativeBridge(options.Debug);
         GameInit.SpeedOverride = options.Speed;
@@ -34,6 +36,7 @@ public static class GameApp
         Log.Info($"Saves in {GameDatabase.FilePath}");
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
         EventSystem.WorldPicker = new PhysicsWorldPicker();
+        BattleSystems.Install(host);
         GameContent.RegisterAll();
         SceneManager.LoadScene((int)MapID.Start);
     }

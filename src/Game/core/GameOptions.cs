@@ -17,6 +17,9 @@ public sealed class GameOptions
 
     public bool Debug { get; set; }
 
+    /// <summary>Seed of the battle's random draws.</summary>
+    public int Seed { get; set; } = Battle.BattleRandom.DefaultSeed;
+
     /// <summary>Pointer and keys; the desktop passes the window's, tests a scripted source.</summary>
     public Engine.Input.IInputSource? Input { get; set; }
 }

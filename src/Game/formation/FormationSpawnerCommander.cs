@@ -48,7 +48,7 @@ public sealed class FormationSpawnerCommander : Behaviour
         if (visual.SlotCount == 0) return;
         var slot = visual.GetChid(0);
         m_commander = GameManager.GetInstance().CreateCommander(id, slot, "Attack");
-        m_commander.ID = id;
+        if (m_commander.attackEntity is { } entity) entity.ID = id;
         m_commander.Behavior?.SetFormationData(Transform, visual.GetOffset(0), visual.GetDir(0), null);
         ApplyStats(m_commander, hero, level);
         m_commander.m_ResurrectionTime = hero.ResurrectionTime;
@@ -57,14 +57,25 @@ public sealed class FormationSpawnerCommander : Behaviour
         SetPassiveBuff(m_commander);
     }
 
-    private static void ApplyStats(Commander commander, HeroConfig hero, int level)
+    private static void ApplyStats(Commander commander, HeroConfig hero, int level, bool withRadius = true)
     {
-        var stats = commander.Stats;
+        var damage = HeroConfigData.GetDamage(hero.id, level);
+        var health = HeroConfigData.GetHealth(hero.id, level);
+        if (commander.baseAttack is { } weapon)
+        {
+            weapon.SetAttackData(hero.attackDistance, hero.attackTime, damage, hero.attackRange);
+            if (withRadius) weapon.AttackRadiu = hero.attackRange;
+        }
+        commander.SetHealth(health);
+        commander.attackTargetControl?.SetData(hero.targetRange, hero.TargetType.ToArray());
+        commander.BuffControl?.InitSetBaseData(damage, health, hero.attackTime);
+        if (commander.attackEntity is not { } entity) return;
+        var stats = entity.Stats;
         stats.AttackDistance = hero.attackDistance;
         stats.AttackInterval = hero.attackTime;
-        stats.Damage = HeroConfigData.GetDamage(hero.id, level);
+        stats.Damage = damage;
         stats.AttackRange = hero.attackRange;
-        stats.Health = HeroConfigData.GetHealth(hero.id, level);
+        stats.Health = health;
         stats.TargetRange = hero.targetRange;
         stats.TargetTypes = hero.TargetType.ToArray();
         if (hero.speed > 0) stats.Speed = hero.speed;
@@ -105,7 +116,7 @@ public sealed class FormationSpawnerCommander : Behaviour
             m_commander = null;
             return;
         }
-        if (AIPerceptionManager.HasInstance()) AIPerceptionManager.GetInstance().RemoveSensors(m_commander!);
+        if (AIPerceptionManager.HasInstance()) AIPerceptionManager.GetInstance().RemoveSensors(m_commander!.attackEntity);
         CampManager.GetInstance()?.RemoveFlankBuff(flank, m_commander!);
         World.Destroy(m_commander!.GameObject);
         m_commander = null;
@@ -121,7 +132,8 @@ public sealed class FormationSpawnerCommander : Behaviour
         var slot = m_Visual.GetChid(0);
         commander.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
         SaveData = HeroDataManager.instance.GetHeroData(m_Id);
-        ApplyStats(commander, HeroConfigData.GetHeroConfig(m_Id), Math.Max(1, SaveData?.lv ?? 1));
+        commander.AniControl?.PlayIdle();
+        ApplyStats(commander, HeroConfigData.GetHeroConfig(m_Id), Math.Max(1, SaveData?.lv ?? 1), withRadius: false);
         commander.State = CommanderState.Idle;
         commander.Behavior?.ResetState();
         commander.Behavior?.SetFormationData(Transform, m_Visual.GetOffset(0), m_Visual.GetDir(0), null);

@@ -12,4 +12,7 @@ public sealed class UIView_MainScene : UIViewBase
 
     /// <summary>Hides the get-gold button until its next cycle.</summary>
     public void HideGoldBtn() { }
+
+    /// <summary>Shows the get-gold button (a gate fell).</summary>
+    public void ShowGoldBtn() { }
 }

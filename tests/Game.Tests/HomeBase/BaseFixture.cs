@@ -42,6 +42,8 @@ internal sealed class BaseFixture : IDisposable
         var clock = Host?.Clock;
         Host = new HeadlessHost(clock: clock is null ? null : new Engine.Time.ManualWallClock(clock.UtcNow));
         GameApp.ResetProcessState();
+        Engine.UI.UiSystem.Install(Host, new Engine.Input.ScriptedInput());
+        BattleSystems.Install(Host);
         GameDatabase.Open(DataDir);
         ResourceStore.ContentRoot = ResourceStore.DefaultContentRoot();
         ConfigManager.instance.InitConfig();

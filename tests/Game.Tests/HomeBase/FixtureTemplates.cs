@@ -34,8 +34,7 @@ internal static class FixtureTemplates
             Templates.Register($"Prefabs/Commander/{hero.id}", () =>
             {
                 var go = new GameObject("Commander");
-                go.AddComponent<Commander>();
-                go.AddComponent<AIBehaviorControl>();
+                Content.Units.BattleKit.Hero(go, hero.id, 1);
                 return go;
             });
         }
@@ -44,8 +43,7 @@ internal static class FixtureTemplates
     private static GameObject Soldier()
     {
         var go = new GameObject("Soldier");
-        go.AddComponent<AttackEntity>();
-        go.AddComponent<AIBehaviorControl>();
+        Content.Units.BattleKit.Soldier(go, TroopsType.Infantry, enemy: false);
         return go;
     }
 
@@ -64,6 +62,7 @@ internal static class FixtureTemplates
         var root = new GameObject("Level");
         root.AddComponent<CampManager>();
         var paths = root.AddComponent<PathManager>();
+        root.AddComponent<Engine.Navigation.NavSurface>().AddArea(new Engine.Navigation.NavArea(-60, -60, 60, 60));
 
         var attack = root.AddChild("Attack");
         for (var i = 0; i < BarrackTypes.Length; i++) Barrack(attack, BarrackTypes[i], new Vector3(i * 10, 0, -20));

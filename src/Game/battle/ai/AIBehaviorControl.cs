@@ -1,123 +1,97 @@
 using System.Numerics;
+using Hollowcrag.Engine.AI;
+using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Scene;
-using Hollowcrag.Engine.Time;
 
 namespace Hollowcrag.Game.Battle;
 
 /// <summary>
-/// How a unit is started, stopped and fed: its formation place, then a path. Until the behaviour
-/// trees arrive it walks straight to its place, reports ready once, and walks the path when sent.
+/// How the game starts, stops and feeds a unit's behaviour tree: its place in a formation, the path
+/// it marches, and whether it may move at all.
 /// </summary>
 public sealed class AIBehaviorControl : EntityBase
 {
-    private const float ArriveDistance = 0.05f;
+    public const string StartAttackVar = "StartAttack";
+    public const string OffsetVar = "Offset";
+    public const string CannotMoveVar = "IsCannotMove";
 
+    public BehaviorTree? m_behaviorTree;
     public readonly Queue<Transform> m_Path = new();
     public Transform? m_FormationPos;
-    public Vector3 m_Offset;
     public Vector3 m_dir = Vector3.UnitZ;
     public Action<AttackEntity>? m_ReadyCallBack;
     public bool m_IsReady;
-    private bool _readyReported;
-    private bool _startAttack;
-    private AttackEntity? _entity;
+    public Collider? m_collider;
+    private Vector3 _offset;
 
     public Queue<Transform> Path => m_Path;
-    public bool StartAttack => _startAttack;
-    public bool Running { get; private set; }
+    public Vector3 Offset => _offset;
 
-    protected override void Awake() => _entity = GetComponent<AttackEntity>();
+    /// <summary>The unit has been sent into battle.</summary>
+    public bool StartAttack => m_behaviorTree is { } t && t.GetVariable<bool>(StartAttackVar);
 
-    /// <summary>Stores the unit's place in its formation and starts it walking there.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        m_collider ??= GetComponent<Collider>();
+        m_behaviorTree ??= GetComponent<BehaviorTree>();
+    }
+
     public void SetFormationData(Transform formationPos, Vector3 offset, Vector3 dir, Action<AttackEntity>? readyCallBack)
     {
         m_FormationPos = formationPos;
-        m_Offset = offset;
         m_dir = dir;
         m_ReadyCallBack = readyCallBack;
-        Running = true;
+        _offset = offset;
+        m_behaviorTree?.SetVariable(OffsetVar, offset);
+        m_behaviorTree?.EnableBehavior();
     }
 
-    /// <summary>Sends the unit along <paramref name="path"/> in order.</summary>
     public void SetPath(IEnumerable<Transform> path)
     {
         m_Path.Clear();
         foreach (var t in path) m_Path.Enqueue(t);
-        _startAttack = true;
-        m_IsReady = false;
-        Running = true;
+        m_behaviorTree?.SetVariable(StartAttackVar, true);
+        if (m_collider is not null) m_collider.Enabled = true;
     }
 
-    public void StartBehaviorTree() => Running = true;
+    public void StartBehaviorTree() => m_behaviorTree?.EnableBehavior();
 
     public void StopBehaviorTree()
     {
-        _startAttack = false;
-        Running = false;
+        m_behaviorTree?.SetVariable(StartAttackVar, false);
+        m_behaviorTree?.DisableBehavior();
     }
 
+    public void StartGuard()
+    {
+        m_behaviorTree?.SetVariable(CannotMoveVar, true);
+        m_behaviorTree?.EnableBehavior();
+    }
+
+    /// <summary>Set when the unit first stands in its place: its collider goes off and its squad hears once.</summary>
+    public bool IsReadyToSendIntoBattle
+    {
+        get => m_IsReady;
+        set
+        {
+            m_IsReady = value;
+            if (m_collider is not null) m_collider.Enabled = false;
+            var callback = m_ReadyCallBack;
+            m_ReadyCallBack = null;
+            if (attackEntity is { } entity) callback?.Invoke(entity);
+        }
+    }
+
+    /// <summary>A pooled unit starts over.</summary>
     public void ResetState()
     {
         m_Path.Clear();
         m_IsReady = false;
-        _readyReported = false;
-        _startAttack = false;
+        m_behaviorTree?.SetVariable(StartAttackVar, false);
     }
 
     /// <summary>Where the unit stands in its formation, in world space.</summary>
     public Vector3 FormationPlace =>
-        m_FormationPos is null ? Transform.Position : m_FormationPos.Position + Vector3.Transform(m_Offset, m_FormationPos.Rotation);
-
-    protected override void Update()
-    {
-        if (!Running || (!_startAttack && !m_FormationPos.IsAlive())) return;
-        var speed = (_entity?.Stats.Speed ?? 3.5f) * GameClock.Delta;
-        if (_startAttack) FollowPath(speed);
-        else KeepFormation(speed);
-    }
-
-    private void KeepFormation(float step)
-    {
-        if (!MoveTowards(FormationPlace, step)) return;
-        Face(m_FormationPos is null ? m_dir : Vector3.Transform(m_dir, m_FormationPos.Rotation));
-        if (_readyReported) return;
-        _readyReported = true;
-        m_IsReady = true;
-        if (_entity is not null) m_ReadyCallBack?.Invoke(_entity);
-    }
-
-    private void FollowPath(float step)
-    {
-        while (m_Path.Count > 0 && !m_Path.Peek().IsAlive()) m_Path.Dequeue();
-        if (m_Path.Count == 0) return;
-        var waypoint = m_Path.Peek();
-        var target = waypoint.Position + Vector3.Transform(m_Offset, waypoint.Rotation);
-        if (MoveTowards(target, step)) m_Path.Dequeue();
-    }
-
-    /// <summary>True once the unit stands at <paramref name="target"/>.</summary>
-    private bool MoveTowards(Vector3 target, float step)
-    {
-        var position = Transform.Position;
-        var delta = target - position;
-        delta.Y = 0;
-        var distance = delta.Length();
-        if (distance <= ArriveDistance)
-        {
-            Transform.Position = new Vector3(target.X, position.Y, target.Z);
-            return true;
-        }
-        if (step <= 0) return false;
-        var move = MathF.Min(step, distance);
-        Face(delta);
-        Transform.Position = position + delta / distance * move;
-        return move >= distance;
-    }
-
-    private void Face(Vector3 direction)
-    {
-        direction.Y = 0;
-        if (direction.LengthSquared() < 1e-8f) return;
-        Transform.LookAt(Transform.Position + direction);
-    }
+        m_FormationPos is null ? Transform.Position : m_FormationPos.Position + Vector3.Transform(_offset, m_FormationPos.Rotation);
 }

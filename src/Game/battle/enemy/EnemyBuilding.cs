@@ -1,21 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using Hollowcrag.Engine.Navigation;
+using Hollowcrag.Engine.Physics;
+using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Tween;
+using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Platform;
 using Hollowcrag.Game.State;
+using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Battle.Enemy;
 
 /// <summary>
 /// A gate, tower, barrack or the castle of the enemy fortress: one pool of hit points for all its
-/// parts, kept across sessions in the enemy-building document.
+/// parts, kept across sessions; it breaks at half, falls at zero, opens the next gate stage and may
+/// end the level.
 /// </summary>
 public sealed class EnemyBuilding : EntityBase
 {
+    public const int Normal = 0, Broken = 1, Destroy = 2;
+    private const float BarHeight = 14f;
+
     public EnemySetting m_setting = new();
     /// <summary>One look per state: intact, broken, destroyed.</summary>
     public List<GameObject> m_buildingState = new();
     public GameObject? m_PoSun;
+    public string? m_SoundName;
     public GuardBuilding? m_guardBuilding;
+    public readonly List<AttackEntity> m_AttackEntityChildren = new();
+    public GameObject? heal;
+    public UnitHealthBar? m_hpHUD;
+    public Vector3 HealthOffset;
+    /// <summary>Height of the health bar above the building's origin.</summary>
+    public float m_BarHeight = BarHeight;
     private EnemyData? m_saveData;
+
+    /// <summary>Raised when any enemy building falls (the battle's statistics listen).</summary>
+    public static event Action<EnemyBuilding>? Fell;
 
     public int ID => m_setting.ID;
     public BuildingType BuildingType => m_setting.type;
@@ -23,11 +46,33 @@ public sealed class EnemyBuilding : EntityBase
     public float TotalHealth => m_setting.health;
     public float CurHealth => m_setting.CurHealth;
     public bool IsDead => m_setting.CurHealth <= 0;
+    public int VisualState { get; private set; }
 
     protected override void Awake()
     {
+        base.Awake();
+        heal = Transform.Find("Health")?.GameObject;
         m_guardBuilding ??= GetComponentInChildren<GuardBuilding>(includeInactive: true);
+        m_AttackEntityChildren.Clear();
+        foreach (var part in GetComponentsInChildren<AttackEntity>(includeInactive: true))
+        {
+            part.OnHitTakenEvent += TakeDamage;
+            part.Building = this;
+            m_AttackEntityChildren.Add(part);
+        }
+        foreach (var ai in GetComponentsInChildren<AIBehaviorControl>(includeInactive: true))
+            ai.SetFormationData(ai.Transform, Vector3.Zero, ai.Transform.Forward, null);
+        heal?.SetActive(false);
         RestoreSavedState();
+        HealthOffset = CampManager.GetInstance()?.GetOffsetVaule(ID) ?? Vector3.Zero;
+        if (m_hpHUD is null && m_setting.CurHealth > 0)
+        {
+            m_hpHUD = UnitHealthBar.Create(Transform, m_BarHeight, Rgba.FromHex("#E0564B"));
+            m_hpHUD.Transform.LocalScale = new Vector3(5, 3, 1);
+            m_hpHUD.Transform.LocalPosition += HealthOffset;
+            m_hpHUD.Set(MathF.Floor(TotalHealth), MathF.Floor(CurHealth));
+        }
+        ControlHpHudVisible();
     }
 
     private void RestoreSavedState()
@@ -37,20 +82,127 @@ public sealed class EnemyBuilding : EntityBase
         {
             m_saveData.id = ID;
             m_saveData.health = m_setting.health;
+            m_setting.CurHealth = m_setting.health;
+            SetState(Normal);
+            return;
         }
         m_setting.CurHealth = m_saveData.health;
-        SetState(IsDead ? 2 : m_setting.CurHealth < m_setting.health / 2 ? 1 : 0);
-        if (IsDead && m_PoSun is not null) m_PoSun.SetActive(true);
+        if (m_setting.CurHealth <= 0)
+        {
+            m_setting.CurHealth = 0;
+            SetState(Destroy);
+            Silence();
+            return;
+        }
+        SetState(m_setting.CurHealth <= 0.5f * m_setting.health ? Broken : Normal);
     }
 
-    /// <summary>Shows the look of state <paramref name="index"/> and hides the others.</summary>
+    /// <summary>Everything inside a fallen building goes quiet: parts, defenders, guards, its own box.</summary>
+    private void Silence()
+    {
+        foreach (var part in m_AttackEntityChildren)
+        {
+            part.OnDied();
+            if (part.GameObject != GameObject) part.GameObject.SetActive(false);
+        }
+        heal?.SetActive(false);
+        m_guardBuilding?.SetDied();
+        if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+        // The rubble of a fallen building (a gate above all) no longer stands in the way.
+        foreach (var block in GetComponentsInChildren<NavObstacle>(includeInactive: true)) block.Enabled = false;
+    }
+
     public void SetState(int index)
     {
+        VisualState = index;
         for (var i = 0; i < m_buildingState.Count; i++)
             m_buildingState[i]?.SetActive(i == index);
     }
 
-    public void ControlHpHudVisible() { }
+    public void TakeDamageAsWhole(float damage) => TakeDamage(damage);
+
+    public void TakeDamage(float amount)
+    {
+        if (m_setting.CurHealth <= 0) return;
+        m_setting.CurHealth = MathF.Max(0, m_setting.CurHealth - amount);
+        if (m_saveData is not null) m_saveData.health = m_setting.CurHealth;
+        if (m_setting.CurHealth <= 0) Fall();
+        else if (m_setting.CurHealth <= 0.5f * m_setting.health && VisualState == Normal) SetState(Broken);
+        if (m_hpHUD is not null)
+        {
+            m_hpHUD.SetValue(MathF.Floor(m_setting.CurHealth));
+            if (m_setting.CurHealth <= 0)
+            {
+                World.Destroy(m_hpHUD.GameObject);
+                m_hpHUD = null;
+            }
+        }
+    }
+
+    private void Fall()
+    {
+        var camp = CampManager.GetInstance();
+        var wonBefore = camp?.IsVictory ?? false;
+        if (m_PoSun is not null)
+        {
+            m_PoSun.SetActive(true);
+            var rubble = m_PoSun;
+            Invoke(() =>
+            {
+                if (!rubble.IsAlive()) return;
+                Tweens.LocalMoveY(rubble.Transform, -2f, 3f);
+                World.Destroy(rubble, 3f);
+            }, 1f);
+        }
+        SetState(Destroy);
+        m_setting.CurHealth = 0;
+        Silence();
+        var level = camp?.m_level ?? 0;
+        if (BuildingType == BuildingType.Gate)
+        {
+            var enemies = EnemyBuildingDataManager.instance.Data;
+            // Gates broken out of order never lower the stage.
+            enemies.CurGateIdx = Math.Max(enemies.CurGateIdx, GateIdx + 1);
+            camp?.ControlEnemyBuildingHpHudVisible();
+            Report("level_door", "关卡城门攻破", GateIdx + level * 100);
+        }
+        if (camp is not null && !wonBefore && camp.CheckVictory())
+        {
+            Report("end_level", "关卡通关", level);
+            NetworkManager.GetInstance().PostEvent(string.Format(CultureInfo.InvariantCulture, "victory_level_{0}", level),
+                string.Format(CultureInfo.InvariantCulture, "通关关卡{0}时长", level),
+                CampDataManager.instance.Data.levelTime.ToString(CultureInfo.InvariantCulture));
+            if (Engine.Scene.Templates.Exists(UIConst.PagePath(UIConst.UIPopup_Victory)))
+                UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
+        }
+        if (BuildingType == BuildingType.Barrack)
+        {
+            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBarrack, 1, 0);
+            // A task naming this barrack by id moves too (the id filter leaves the others alone).
+            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
+        }
+        else TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
+        if (BuildingType == BuildingType.Gate && UIManager.HasInstance() && UIManager.GetInstance().GetUIBase(UIConst.UIView_MainScene) is UIView_MainScene main)
+            main.ShowGoldBtn();
+        EnemyBuildingDataManager.instance.Save();
+        BattleStats.BuildingFell();
+        Fell?.Invoke(this);
+    }
+
+    private static void Report(string id, string name, int value) =>
+        NetworkManager.GetInstance().PostEvent(id, name, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The bar shows once the building's gate stage is reached.</summary>
+    public void ControlHpHudVisible()
+    {
+        if (m_hpHUD is null) return;
+        m_hpHUD.GameObject.SetActive(EnemyBuildingDataManager.instance.Data.CurGateIdx >= GateIdx && !IsDead);
+    }
 
     public void ShowCircle(bool show) { }
+
+    protected override void OnDestroy()
+    {
+        if (m_hpHUD.IsAlive()) World.Destroy(m_hpHUD!.GameObject);
+    }
 }

@@ -56,7 +56,12 @@ internal static class FortressPieces
 
         OuterWall(guard);
         var gate = Building(guard, OuterGate, "Outer Gate", BuildingType.Gate, dps * OuterGateSeconds, 1, new Vector3(0, 0, OuterWallZ));
-        foreach (var x in GateX) Pickable.Box(gate.GameObject, new Vector3(x, 4f, 0), new Vector3(GateOpening + 4f, 8f, 4f));
+        foreach (var x in GateX)
+        {
+            Pickable.Box(gate.GameObject, new Vector3(x, 4f, 0), new Vector3(GateOpening + 4f, 8f, 4f));
+            BattleGround.Block(gate.GameObject, new Vector3(x, 0, 0), new Vector3(GateOpening + 4f, 1f, 4f));
+            BattleGround.Part(gate.GameObject, $"Door{x}", new Vector3(x, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
+        }
         Looks(gate, look => { foreach (var x in GateX) Gatehouse(look.Go, $"Gatehouse{x}", new Vector3(x, 0, 0), look.State); });
         // Archers on the wall: every level has archer guards.
         Guards(gate.GameObject, TroopsType.Archers, new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), 1, 4, guardLevel);
@@ -72,12 +77,17 @@ internal static class FortressPieces
             InnerWall(guard);
             var inner = Building(guard, InnerGate, "Inner Gate", BuildingType.Gate, dps * InnerGateSeconds, 2, new Vector3(0, 0, InnerWallZ));
             Pickable.Box(inner.GameObject, new Vector3(0, 4.5f, 0), new Vector3(GateOpening + 5f, 9f, 4f));
+            BattleGround.Block(inner.GameObject, Vector3.Zero, new Vector3(GateOpening + 5f, 1f, 4f));
+            BattleGround.Part(inner.GameObject, "Door", new Vector3(0, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
             Looks(inner, look => Gatehouse(look.Go, "Gatehouse", Vector3.Zero, look.State, 1.2f));
         }
         if (level >= 5) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2);
 
         var castle = Building(guard, Castle, "Castle", BuildingType.Castle, dps * CastleSeconds, castleStage, new Vector3(0, 0, CastleZ));
         Pickable.Box(castle.GameObject, new Vector3(0, 9f, 0), new Vector3(26f, 18f, 14f));
+        BattleGround.Block(castle.GameObject, Vector3.Zero, new Vector3(26f, 1f, 14f));
+        foreach (var x in new[] { -9f, 0f, 9f }) BattleGround.Part(castle.GameObject, $"Front{x}", new Vector3(x, 0, -7.5f), BuildingType.Castle, 3f, 3f);
+        foreach (var x in new[] { -13.5f, 13.5f }) BattleGround.Part(castle.GameObject, $"Side{x}", new Vector3(x, 0, 0), BuildingType.Castle, 3f, 3f);
         Looks(castle, look => CastleLook(look.Go, look.State));
     }
 
@@ -128,6 +138,8 @@ internal static class FortressPieces
     {
         var b = Building(guard, id, name, BuildingType.Tower, dps * TowerSeconds, stage, at);
         Pickable.Box(b.GameObject, new Vector3(0, 7f, 0), new Vector3(6f, 14f, 6f));
+        BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(6f, 1f, 6f));
+        BattleGround.Part(b.GameObject, "Base", Vector3.Zero, BuildingType.Tower, 3.2f, 3f);
         Looks(b, look => TowerLook(look.Go, look.State));
     }
 
@@ -135,6 +147,8 @@ internal static class FortressPieces
     {
         var b = Building(guard, id, name, BuildingType.Barrack, dps * BarrackSeconds, 2, at);
         Pickable.Box(b.GameObject, new Vector3(0, 3.5f, 0), new Vector3(10f, 7f, 8f));
+        BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(10f, 1f, 8f));
+        BattleGround.Part(b.GameObject, "Front", new Vector3(0, 0, -3f), BuildingType.Barrack, 3f, 2.5f);
         Looks(b, look => BarrackLook(look.Go, look.State));
         Guards(b.GameObject, troops, new Vector3(0, 0, -4.5f), new Vector3(0, 0, -9f), 2, 3, guardLevel);
     }
@@ -195,7 +209,8 @@ internal static class FortressPieces
     private static void WallRun(GameObject g, string name, float z, float x0, float x1, float height)
     {
         var mid = (x0 + x1) / 2f;
-        Piece(g, name, PrimitiveShape.Cube, new Vector3(mid, height / 2f, z), new Vector3(x1 - x0, height, WallThickness), Palette.Wall);
+        var run = Piece(g, name, PrimitiveShape.Cube, new Vector3(mid, height / 2f, z), new Vector3(x1 - x0, height, WallThickness), Palette.Wall);
+        BattleGround.Block(run, Vector3.Zero, new Vector3(x1 - x0, 1f, WallThickness));
         Merlons(g, name + "Merlon", new Vector3(x0 + 0.5f, height, z - WallThickness / 2f + 0.4f), new Vector3(x1 - 0.5f, height, z - WallThickness / 2f + 0.4f), 0.8f, Palette.Wall);
     }
 

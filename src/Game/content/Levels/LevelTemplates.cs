@@ -41,6 +41,7 @@ internal static class LevelTemplates
         var played = PlayedChapter(chapter);
         var root = new GameObject("Level");
         root.Attach(new CampManager { m_level = (played - 1) * ChapterSceneBuilder.LevelsPerChapter + level });
+        BattleGround.Surface(root);
         Piece(root, "Ground", PrimitiveShape.Cube, new Vector3(0, -0.5f, 15), new Vector3(320, 1, 320), Palette.Grass);
         Piece(root, "EnemyGround", PrimitiveShape.Cube, new Vector3(0, -0.49f, FortressPieces.OuterWallZ + 40f), new Vector3(320, 1, 80), Palette.GrassDark);
         BasePieces.Build(root.AddChild("Attack"));

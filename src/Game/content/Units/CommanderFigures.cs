@@ -31,8 +31,7 @@ internal static class CommanderFigures
     {
         var (quality, arms) = Heroes.GetValueOrDefault(heroId, (Quality.Common, Arms.Sword));
         var go = new GameObject("Commander");
-        go.AddComponent<Commander>();
-        go.AddComponent<AIBehaviorControl>();
+        BattleKit.Hero(go, heroId, arms is Arms.Bow or Arms.FrostStaff or Arms.HymnStaff or Arms.AshStaff ? 2 : arms == Arms.Bombs ? 3 : 1);
         var model = go.AddChild("Model");
         var trim = quality switch { Quality.Legend => Palette.QualityLegend, Quality.Rare => Palette.QualityRare, _ => Palette.QualityCommon };
         var side = quality == Quality.Legend ? SoldierFigures.Player with { Metal = Palette.Gold } : SoldierFigures.Player;

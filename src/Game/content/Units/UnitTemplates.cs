@@ -36,6 +36,7 @@ internal static class UnitTemplates
 
     public static void Register()
     {
+        ProjectileTemplates.Register();
         foreach (var (type, name) in Troops)
         {
             for (var tier = 1; tier <= ModelTiers; tier++)
@@ -62,8 +63,7 @@ internal static class UnitTemplates
     private static GameObject Soldier(TroopsType type, int tier, bool enemy)
     {
         var go = new GameObject("Soldier");
-        go.AddComponent<AttackEntity>();
-        go.AddComponent<AIBehaviorControl>();
+        BattleKit.Soldier(go, type, enemy);
         SoldierFigures.Build(go.AddChild("Model"), type, tier, enemy);
         return go;
     }

@@ -1,0 +1,51 @@
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Core.Autoplay;
+
+namespace Hollowcrag.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window: the headless host steps as fast as the machine allows. With
+/// --autoplay the scripted player plays the listed levels and one line per level is printed.
+/// </summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        Log.Echo = false;
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "hollowcrag-headless-" + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost { ThrowOnError = false };
+        var errors = 0;
+        ErrorSink.Reported += e =>
+        {
+            if (errors++ < 5) Console.Error.WriteLine($"error: {e.Message}");
+        };
+        try
+        {
+            var gameOptions = options.ToGameOptions();
+            gameOptions.DataDir = dataDir;
+            GameApp.Start(host, gameOptions);
+            if (!options.Autoplay)
+            {
+                host.RunFrames(options.Frames ?? 60);
+                Console.WriteLine(GameApp.IsLevelBuilt ? "headless: level built" : "headless: no level built");
+                return GameApp.IsLevelBuilt ? 0 : 1;
+            }
+            var run = new AutoplayRun(host, options.MaxMinutes);
+            var results = run.Play(options.Levels, r => Console.WriteLine(r.Line));
+            return results.All(r => r.Victory) ? 0 : 1;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Hollowcrag: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Engine.Time.AppLifecycle.NotifyQuitting();
+            GameApp.Shutdown();
+            if (options.DataDir is null && Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

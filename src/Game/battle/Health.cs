@@ -1,0 +1,162 @@
+using Hollowcrag.Engine.Physics;
+using Hollowcrag.Engine.Rendering;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
+using Hollowcrag.Engine.Tween;
+using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.State;
+
+namespace Hollowcrag.Game.Battle;
+
+/// <summary>Hit points of a soldier: player squads, guards and defenders.</summary>
+public sealed class Health : EntityBase
+{
+    public const string EnemySoldierPrefix = "BlueSoldier";
+    private const float HideAfterHit = 2f;
+
+    public float m_MaxHealth = 100;
+    public float m_CurHealth;
+    public int ID;
+    public bool isLongShowHealth;
+    public float m_BarHeight = 2.4f;
+    public GameObject? heal;
+    public UnitHealthBar? m_value;
+    public Collider? m_Collider;
+    private Transform? _mainCameraTransform;
+    private TimerHandle? _hide;
+
+    public bool IsDead => m_CurHealth <= 0;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _mainCameraTransform = Camera.Main?.Transform;
+        m_CurHealth = m_MaxHealth;
+        m_Collider = GetComponent<Collider>();
+        if (attackEntity is { } entity)
+        {
+            entity.OnHitTakenEvent += TakeDamage;
+            entity.OnHitAddHealthEvent += AddHealth;
+            entity.OnMaxHealthEvent += SetBuffMaxHealth;
+            entity.OnCurHealthEvent += SetBuffCurHealth;
+        }
+        m_value = Transform.Find(UnitHealthBar.ChildName)?.GameObject.GetComponent<UnitHealthBar>()
+            ?? UnitHealthBar.Create(Transform, m_BarHeight, CompareTag(nameof(TagType.Guard)) ? Rgba.FromHex("#E0564B") : Rgba.FromHex("#5FD35F"));
+        heal = m_value.GameObject;
+        m_value.Set(m_MaxHealth, m_MaxHealth);
+        heal.SetActive(isLongShowHealth);
+    }
+
+    protected override void Update()
+    {
+        if (heal is { ActiveSelf: true } && m_value is not null && (_mainCameraTransform ??= Camera.Main?.Transform) is { } cam)
+            m_value.FaceCamera(cam);
+    }
+
+    public void SetHealth(float value)
+    {
+        m_MaxHealth = value;
+        m_CurHealth = value;
+        m_value?.Set(value, value);
+    }
+
+    public void SetSaveCurHealth(float curHealth)
+    {
+        m_CurHealth = curHealth;
+        m_value?.SetValue(curHealth);
+    }
+
+    public void SetID(int id) => ID = id;
+
+    public void AddHealth(float h)
+    {
+        m_CurHealth = MathF.Min(m_MaxHealth, m_CurHealth + h);
+        m_value?.SetValue(m_CurHealth);
+    }
+
+    public void SetBuffMaxHealth(float factor, float baseMaxHealth)
+    {
+        m_MaxHealth += factor * baseMaxHealth;
+        m_value?.Set(m_MaxHealth, m_CurHealth);
+    }
+
+    public void SetBuffCurHealth(float factor, float baseMaxHealth)
+    {
+        if (m_MaxHealth > 0) m_CurHealth += m_CurHealth / m_MaxHealth * baseMaxHealth * factor;
+        m_value?.SetValue(m_CurHealth);
+    }
+
+    public void TakeDamage(float damage)
+    {
+        if (m_CurHealth <= 0) return;
+        var taken = BuffControl?.GetDamageReduction(damage) ?? damage;
+        m_CurHealth -= taken;
+        if (m_CurHealth > 0) attackEntity?.SetSaveCurHealth(m_CurHealth);
+        heal?.SetActive(true);
+        _hide?.Dispose();
+        _hide = null;
+        if (m_CurHealth <= 0) Die(byDamage: true);
+        m_value?.SetValue(m_CurHealth);
+        if (!isLongShowHealth && m_CurHealth > 0) _hide = Own(Timers.Once(HideAfterHit, HideHeal));
+    }
+
+    /// <summary>Kills the unit without damage: no drop, no kill count, no save events.</summary>
+    public void SetDied()
+    {
+        if (m_CurHealth <= 0) return;
+        Die(byDamage: false);
+    }
+
+    private void Die(bool byDamage)
+    {
+        var entity = attackEntity;
+        if (byDamage)
+        {
+            entity?.ClearSaveCurHealth();
+            entity?.EffectDestroy();
+        }
+        m_CurHealth = 0;
+        if (m_Collider is not null) m_Collider.Enabled = false;
+        if (byDamage) Invoke(MoveDown, 4f);
+        else Invoke(MoveDown1, 0.5f);
+        entity?.OnDied();
+        attackTargetControl?.CancelTarget();
+        HideHeal();
+        attackTargetControl?.RemoveEvent();
+        MoveComponent?.HideTargetPos();
+        if (!byDamage) return;
+        ItemDropsManager.GetInstance().CreateItem(Transform);
+        if (CompareTag(nameof(TagType.Guard)))
+        {
+            CampDataManager.instance.AddKillCount();
+            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.KillSoldier, 1, TroopTypeOfName(GameObject.Name));
+        }
+    }
+
+    /// <summary>
+    /// The troop type in an enemy soldier's name: every digit after "BlueSoldier" up to the first
+    /// other character, so 999 reads as 999; a name without one counts as 0 (only "any" tasks move).
+    /// </summary>
+    public static int TroopTypeOfName(string name)
+    {
+        if (!name.StartsWith(EnemySoldierPrefix, StringComparison.Ordinal)) return 0;
+        var value = 0;
+        for (var i = EnemySoldierPrefix.Length; i < name.Length && char.IsAsciiDigit(name[i]) && value < 100_000; i++)
+            value = value * 10 + (name[i] - '0');
+        return value;
+    }
+
+    public void HideHeal() => heal?.SetActive(false);
+
+    private void MoveDown()
+    {
+        Tweens.LocalMoveY(Transform, -1f, 3f);
+        World.Destroy(GameObject, 3f);
+    }
+
+    private void MoveDown1()
+    {
+        Tweens.LocalMoveY(Transform, -10f, 1f);
+        World.Destroy(GameObject, 2f);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Hollowcrag.Engine.Scene;
+
+namespace Hollowcrag.Game.Battle.Weapons;
+
+/// <summary>Shoots a projectile at the target from the muzzle.</summary>
+public class RangeAttack : BaseWeaponAttack
+{
+    public const string ArrowPath = "Prefabs/Bullet/Arrow";
+
+    /// <summary>Template path of the projectile.</summary>
+    public string m_arrowPrefab = ArrowPath;
+    public Transform? arrowSpawner;
+    public Transform? effectParent;
+
+    /// <summary>Where shots live while they fly; the scene root when unset.</summary>
+    public static Transform? ShotRoot;
+
+    protected override void PerformAttack()
+    {
+        var template = Templates.Load(m_arrowPrefab)
+            ?? throw new InvalidOperationException($"{m_arrowPrefab}: no such projectile template (weapon of '{Transform.Path}')");
+        var aim = AimPoint();
+        var muzzle = arrowSpawner ?? Transform;
+        var go = World.Instantiate(template, muzzle.Position, Quaternion.Identity, ShotRoot.IsAlive() ? ShotRoot : null);
+        go.Transform.LookAt(attackTarget!.Position);
+        var shot = go.GetComponent<Projectile>()
+            ?? throw new InvalidOperationException($"{m_arrowPrefab}: the template has no Projectile");
+        shot.Target = attackTarget;
+        shot.DamageAmount = m_CurDamageAmount;
+        Configure(shot);
+        shot.Launch(aim, skillEndPraticle);
+    }
+
+    protected virtual Vector3 AimPoint() => attackTarget!.Position;
+
+    protected virtual void Configure(Projectile shot) { }
+}

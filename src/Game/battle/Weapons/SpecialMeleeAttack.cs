@@ -1,0 +1,32 @@
+using Hollowcrag.Game.Constant;
+
+namespace Hollowcrag.Game.Battle.Weapons;
+
+/// <summary>A spinning blow: every soldier in reach is hit, and the first building of the list.</summary>
+public class SpecialMeleeAttack : MeleeAttack
+{
+    public const float SpinReach = 0.5f;
+
+    /// <summary>Radii of the rings the last spin drew, one per candidate (for the desktop to show).</summary>
+    public readonly List<float> LastRings = new();
+
+    protected override void PerformAttack()
+    {
+        var candidates = attackTargetControl?.GetRangeAttack(m_AttackRange + SpinReach) ?? new List<AttackEntity>();
+        var buildingHit = false;
+        LastRings.Clear();
+        foreach (var c in candidates)
+        {
+            LastRings.Add(m_AttackRange + SpinReach + c.HitRadius);
+            if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeDamage(m_CurDamageAmount);
+            else if (!buildingHit)
+            {
+                buildingHit = true;
+                c.TakeDamage(m_CurDamageAmount);
+            }
+        }
+        EffectPlayWay();
+    }
+
+    protected virtual void EffectPlayWay() { }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Time;
+using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.State;
+
+namespace Hollowcrag.Game.Core.Autoplay;
+
+/// <summary>
+/// Plays the given levels one after another with the scripted player on a running game, each until
+/// its castle falls or the time bound runs out.
+/// </summary>
+public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes)
+{
+    private readonly AutoPlayer _player = new();
+
+    public List<AutoplayResult> Play(IEnumerable<string> levelKeys, Action<AutoplayResult>? onLevel = null)
+    {
+        var results = new List<AutoplayResult>();
+        if (!host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 60)) throw new InvalidOperationException("the game built no level");
+        foreach (var key in levelKeys)
+        {
+            var result = PlayLevel(key);
+            results.Add(result);
+            onLevel?.Invoke(result);
+        }
+        return results;
+    }
+
+    private AutoplayResult PlayLevel(string key)
+    {
+        var parts = key.Split('_');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var chapter) || !int.TryParse(parts[1], out var level))
+            throw new ArgumentException($"--levels: '{key}' is not a level key like 1_1");
+        EnterLevel(chapter, level);
+        BattleStats.Reset();
+        var wall = Stopwatch.StartNew();
+        var start = GameClock.TimeDouble;
+        var bound = maxGameMinutes * 60;
+        var won = false;
+        while (GameClock.TimeDouble - start < bound)
+        {
+            host.Frame();
+            _player.Tick(GameClock.Delta);
+            if (CampManager.GetInstance() is { } camp && camp.CheckVictory())
+            {
+                won = true;
+                break;
+            }
+        }
+        return new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
+            BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen);
+    }
+
+    /// <summary>Moves the saved progress to the level and lets the chapter manager build it afresh.</summary>
+    private void EnterLevel(int chapter, int level)
+    {
+        var wallet = GlobalDataManager.instance;
+        var chapterManager = ChapterManager.GetInstance() ?? throw new InvalidOperationException("no chapter manager");
+        if (wallet.Data.chapter != chapter || wallet.Data.level != level || CampManager.GetInstance() is { IsVictory: true })
+        {
+            wallet.SetChapter(chapter);
+            wallet.SetLevel(level);
+            chapterManager.ChangeLevel();
+        }
+        var name = $"({chapter}-{level})";
+        if (!host.RunUntil(() => CampManager.GetInstance() is { } c && c.GameObject.IsBorn && !c.GameObject.IsDestroyed
+                && CampDataManager.instance.Data.commandPostLv >= 1 && chapterManager.CurLevel == level && chapterManager.CurChapter == chapter, 60 * 60))
+            throw new InvalidOperationException($"level {name} was not built");
+    }
+}
