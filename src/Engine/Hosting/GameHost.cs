@@ -36,6 +36,7 @@ public class GameHost
         Tween.Tweens.Reset();
         UI.UiSystem.ResetState();
         Physics.Physics.Reset();
+        Navigation.NavigationSystem.Reset();
     }
 
     public void AddSystem(FramePhase phase, Action step)

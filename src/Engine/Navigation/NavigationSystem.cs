@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Time;
+
+namespace Hollowcrag.Engine.Navigation;
+
+/// <summary>
+/// Steps every enabled agent on an active object once a frame, after Update, on game time (a time
+/// scale of 0 freezes them). Moving agents that overlap are pushed apart a little, which is only for
+/// looks: the push fades out near an agent's destination so that it still arrives.
+/// </summary>
+public static class NavigationSystem
+{
+    // Buckets of the neighbour hash; a power of two.
+    private const int HashSize = 4096;
+
+    private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
+    private static readonly List<NavMeshAgent> Agents = new();
+    private static readonly int[] Heads = new int[HashSize];
+    private static int[] _nextInBucket = new int[256];
+    private static Vector3[] _positions = new Vector3[256];
+    private static Vector3[] _pushes = new Vector3[256];
+
+    /// <summary>Whether moving agents push each other apart.</summary>
+    public static bool Separation { get; set; } = true;
+
+    /// <summary>Agents that step each frame.</summary>
+    public static int AgentCount => Agents.Count;
+
+    /// <summary>Registers the step in the after-update phase; installing twice on one host does nothing more.</summary>
+    public static void Install(GameHost host)
+    {
+        if (Installed.TryGetValue(host, out _)) return;
+        Installed.Add(host, new object());
+        host.AddSystem(FramePhase.AfterUpdate, Step);
+    }
+
+    /// <summary>One step on this frame's game time.</summary>
+    public static void Step() => Step(GameClock.Delta);
+
+    public static void Step(float deltaTime)
+    {
+        if (!(deltaTime > 0f) || Agents.Count == 0) return;
+        var surface = NavMesh.Surface;
+        var grid = surface?.Grid;
+        if (surface is null || grid is null) return;
+
+        var n = Agents.Count;
+        if (_positions.Length < n)
+        {
+            var size = Math.Max(n, _positions.Length * 2);
+            _positions = new Vector3[size];
+            _pushes = new Vector3[size];
+            _nextInBucket = new int[size];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _positions[i] = Agents[i].Transform.Position;
+            _pushes[i] = Vector3.Zero;
+        }
+        if (Separation) ComputePushes(n);
+
+        // Agents are only added or removed by enabling or disabling them, which a step never does.
+        for (var i = 0; i < n && i < Agents.Count; i++)
+        {
+            var agent = Agents[i];
+            try { agent.Step(deltaTime, surface, grid, _pushes[i]); }
+            catch (Exception e) { ErrorSink.Report($"Navigation agent on '{agent.Name}'", e); }
+        }
+    }
+
+    private static void ComputePushes(int n)
+    {
+        var maxRadius = 0f;
+        for (var i = 0; i < n; i++) maxRadius = MathF.Max(maxRadius, Agents[i].Radius);
+        if (maxRadius <= 0f) return;
+        var cell = 2f * maxRadius;
+        var inverse = 1f / cell;
+
+        Array.Fill(Heads, -1);
+        for (var i = 0; i < n; i++)
+        {
+            var h = Hash((int)MathF.Floor(_positions[i].X * inverse), (int)MathF.Floor(_positions[i].Z * inverse));
+            _nextInBucket[i] = Heads[h];
+            Heads[h] = i;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var agent = Agents[i];
+            var p = _positions[i];
+            if (agent.PushWeight(p) <= 0f) continue;
+            var cx = (int)MathF.Floor(p.X * inverse);
+            var cz = (int)MathF.Floor(p.Z * inverse);
+            var push = Vector3.Zero;
+            for (var dz = -1; dz <= 1; dz++)
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var j = Heads[Hash(cx + dx, cz + dz)]; j >= 0; j = _nextInBucket[j])
+                {
+                    if (j == i) continue;
+                    var q = _positions[j];
+                    var ox = p.X - q.X;
+                    var oz = p.Z - q.Z;
+                    var reach = agent.Radius + Agents[j].Radius;
+                    var dSq = ox * ox + oz * oz;
+                    if (dSq >= reach * reach) continue;
+                    var d = MathF.Sqrt(dSq);
+                    // Two agents on one spot part along X, the earlier one to +X.
+                    var away = d > 1e-5f ? new Vector3(ox / d, 0f, oz / d) : new Vector3(i < j ? 1f : -1f, 0f, 0f);
+                    push += away * ((reach - d) * 0.5f);
+                }
+            }
+            _pushes[i] = push;
+        }
+    }
+
+    // Neighbouring buckets that collide only cost extra distance tests; they cannot miss a neighbour.
+    private static int Hash(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (HashSize - 1));
+
+    internal static void Add(NavMeshAgent agent)
+    {
+        if (IsRegistered(agent)) return;
+        agent.RegistryIndex = Agents.Count;
+        Agents.Add(agent);
+    }
+
+    internal static void Remove(NavMeshAgent agent)
+    {
+        if (!IsRegistered(agent))
+        {
+            agent.RegistryIndex = -1;
+            return;
+        }
+        var index = agent.RegistryIndex;
+        var last = Agents[^1];
+        Agents[index] = last;
+        last.RegistryIndex = index;
+        Agents.RemoveAt(Agents.Count - 1);
+        agent.RegistryIndex = -1;
+    }
+
+    private static bool IsRegistered(NavMeshAgent agent)
+    {
+        var index = agent.RegistryIndex;
+        return index >= 0 && index < Agents.Count && ReferenceEquals(Agents[index], agent);
+    }
+
+    /// <summary>Forgets every agent and surface, for a fresh host.</summary>
+    public static void Reset()
+    {
+        foreach (var a in Agents) a.RegistryIndex = -1;
+        Agents.Clear();
+        Separation = true;
+        NavMesh.Reset();
+    }
+}
