@@ -10,8 +10,6 @@ internal struct NavHeap(int capacity)
     private int[] _values = new int[capacity];
     private int _count;
 
-    public readonly int Count => _count;
-
     public void Clear() => _count = 0;
 
     public void Push(float key, int value)

@@ -185,7 +185,7 @@ public sealed class NavMeshAgent : Behaviour
                 _speed = Acceleration > 0f ? MoveTowards(_speed, desired, Acceleration * dt) : desired;
                 var travel = MathF.Min(_speed * dt, AutoBraking ? remaining - stop : remaining);
                 pos = Walk(pos, travel, ref direction);
-                        if (remaining - travel <= stop + ArriveSlack) Arrive();
+                if (remaining - travel <= stop + ArriveSlack) Arrive();
                 else _velocity = direction * _speed;
             }
         }

@@ -5,14 +5,16 @@ namespace Hollowcrag.Engine.Navigation;
 /// <summary>
 /// A* over a grid's cells with 8 neighbours (a diagonal step needs both side cells walkable), then
 /// line-of-sight smoothing down to a few corners. The node arrays are made once per grid and a search
-/// stamp marks which entries belong to the current search, so a query allocates nothing.
+/// stamp marks which entries belong to the current search, so a query allocates nothing. Given a
+/// route over <see cref="NavRegions"/>, the estimate follows it round walls; it may then overshoot a
+/// little, so paths can come out a few percent longer than the shortest, before smoothing.
 /// </summary>
 internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
-    // Slightly over-weighting the estimate breaks ties towards the goal, so an open field expands
-    // little more than the cells along the line; paths grow at most by the same factor.
+    // Slightly over-weighting the estimate breaks ties towards the goal, so open ground expands
+    // little more than the cells along the line.
     private const float HeuristicWeight = 1.001f;
 
     private readonly NavGrid _grid;

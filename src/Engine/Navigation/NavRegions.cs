@@ -8,7 +8,8 @@ namespace Hollowcrag.Engine.Navigation;
 /// </summary>
 internal sealed class NavRegions
 {
-    public const int BlockSize = 8;
+    /// <summary>About how wide a block is in world units, whatever the cell size.</summary>
+    public const float BlockWorldSize = 8f;
 
     private readonly NavGrid _grid;
     private readonly float[] _centerX;
@@ -27,6 +28,7 @@ internal sealed class NavRegions
     {
         _grid = grid;
         Mask = mask;
+        BlockSize = Math.Clamp((int)MathF.Round(BlockWorldSize / grid.CellSize), 4, 64);
         RegionOf = new int[grid.CellCount];
         Array.Fill(RegionOf, -1);
         var centers = new List<(float X, float Z)>();
@@ -42,17 +44,27 @@ internal sealed class NavRegions
         _centerZ = new float[count];
         for (var i = 0; i < count; i++) (_centerX[i], _centerZ[i]) = centers[i];
 
-        // Links across block borders, found cell by cell, each pair once.
-        var links = new HashSet<long>();
+        // Links across block borders: walk each border line; neighbouring cells mostly repeat a pair.
+        var links = new List<long>();
         var w = grid.Width;
-        for (var z = 0; z < grid.Height; z++)
-        for (var x = 0; x < w; x++)
+        for (var x = BlockSize - 1; x + 1 < w; x += BlockSize)
         {
-            var a = RegionOf[z * w + x];
-            if (a < 0) continue;
-            if (x + 1 < w && (x + 1) % BlockSize == 0 && RegionOf[z * w + x + 1] is var r && r >= 0) links.Add(Key(a, r));
-            if (z + 1 < grid.Height && (z + 1) % BlockSize == 0 && RegionOf[(z + 1) * w + x] is var u && u >= 0) links.Add(Key(a, u));
+            var last = -1L;
+            for (var z = 0; z < grid.Height; z++)
+                AddLink(RegionOf[z * w + x], RegionOf[z * w + x + 1], links, ref last);
         }
+        for (var z = BlockSize - 1; z + 1 < grid.Height; z += BlockSize)
+        {
+            var last = -1L;
+            for (var x = 0; x < w; x++)
+                AddLink(RegionOf[z * w + x], RegionOf[(z + 1) * w + x], links, ref last);
+        }
+        links.Sort();
+        var unique = 0;
+        for (var i = 0; i < links.Count; i++)
+            if (i == 0 || links[i] != links[i - 1]) links[unique++] = links[i];
+        links.RemoveRange(unique, links.Count - unique);
+
         var degree = new int[count + 1];
         foreach (var key in links)
         {
@@ -103,6 +115,9 @@ internal sealed class NavRegions
     }
 
     public int Mask { get; }
+
+    /// <summary>Cells along a block's side.</summary>
+    public int BlockSize { get; }
 
     /// <summary>Region of each cell; -1 where the cell cannot be walked for the mask.</summary>
     public int[] RegionOf { get; }
@@ -222,6 +237,15 @@ internal sealed class NavRegions
             _stamp = 0;
         }
         _stamp++;
+    }
+
+    private static void AddLink(int a, int b, List<long> links, ref long last)
+    {
+        if (a < 0 || b < 0) return;
+        var key = Key(a, b);
+        if (key == last) return;
+        last = key;
+        links.Add(key);
     }
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
