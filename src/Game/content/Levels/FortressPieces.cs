@@ -113,6 +113,7 @@ internal static class FortressPieces
         return go.Attach(new EnemyBuilding
         {
             m_setting = new EnemySetting { name = name, type = type, health = MathF.Round(health / 100f) * 100f, ID = id, gateIdx = stage },
+            m_BarHeight = type switch { BuildingType.Gate => 10f, BuildingType.Tower => 16f, BuildingType.Barrack => 9f, _ => 22f },
         });
     }
 

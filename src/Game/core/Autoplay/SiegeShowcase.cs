@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Constant;
@@ -12,9 +14,20 @@ public sealed class SiegeShowcase
 {
     public const float FastForward = 8f;
     private const float SettleSeconds = 1.5f;
+    private const float MaxWaitSeconds = 20f;
 
     private readonly AutoPlayer _player = new();
     private float _settle = -1;
+    private float _sinceGateHit;
+    private const float MaxFastSeconds = 240f;
+
+    /// <summary>Brings the camera close over the fight at <paramref name="gate"/>, from the player's side.</summary>
+    private static void FrameOn(Vector3 gate)
+    {
+        if (Camera.Main is not { } camera) return;
+        camera.Transform.Position = gate + new Vector3(0, 24, -36);
+        camera.Transform.LookAt(gate + new Vector3(0, 2, -4));
+    }
 
     /// <summary>True when the picture can be taken.</summary>
     public bool Step()
@@ -23,14 +36,21 @@ public sealed class SiegeShowcase
         if (_settle >= 0)
         {
             _settle += GameClock.UnscaledDelta;
-            return _settle >= SettleSeconds;
+            _player.Tick(GameClock.Delta);
+            // Wait for a shot in the air, but not for ever.
+            var inAir = Engine.Scene.World.FindObjectOfType<Battle.Weapons.Projectile>() is not null;
+            return _settle >= SettleSeconds && (inAir || _settle >= MaxWaitSeconds);
         }
         GameClock.TimeScale = FastForward;
         _player.Tick(GameClock.Delta);
-        var gateHit = camp.EnemyBuildings.Any(b => b.BuildingType == BuildingType.Gate && b.CurHealth < b.TotalHealth);
-        if (!gateHit && !camp.IsVictory) return false;
+        var gate = camp.EnemyBuildings.FirstOrDefault(b => b.BuildingType == BuildingType.Gate && b.CurHealth < b.TotalHealth * 0.97f);
+        if (gate is null && !camp.IsVictory) return false;
+        // Keep playing fast until shots fly at the gate too (ranged squads join later).
+        var flying = Engine.Scene.World.FindObjectOfType<Battle.Weapons.Projectile>() is not null;
+        if (!flying && !camp.IsVictory && (_sinceGateHit += GameClock.Delta) < MaxFastSeconds) return false;
         GameClock.TimeScale = 1f;
         _settle = 0;
+        if (gate is not null) FrameOn(gate.Transform.Position);
         return false;
     }
 }
