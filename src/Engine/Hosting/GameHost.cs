@@ -38,6 +38,7 @@ public class GameHost
         Physics.Physics.Reset();
         Animation.AnimationSystem.Reset();
         Navigation.NavigationSystem.Reset();
+        Rendering.Camera.ResetMain();
     }
 
     public void AddSystem(FramePhase phase, Action step)

@@ -20,15 +20,28 @@ public sealed class Camera : Behaviour
     public float Far { get; set; } = 1000f;
     public Rgba ClearColor { get; set; } = new(40, 44, 52);
 
+    private static Camera? _main;
+
     /// <summary>The first enabled main camera on an active object.</summary>
     public static Camera? Main
     {
         get
         {
+            // Asked every frame by pickers, bars and labels: keep the last answer while it holds.
+            if (_main is { IsMain: true, IsActiveAndEnabled: true }) return _main;
+            _main = null;
             foreach (var c in World.FindObjectsOfType<Camera>())
-                if (c.IsMain && c.IsActiveAndEnabled) return c;
+                if (c.IsMain && c.IsActiveAndEnabled) return _main = c;
             return null;
         }
+    }
+
+    /// <summary>Forgets the remembered main camera (a fresh world).</summary>
+    internal static void ResetMain() => _main = null;
+
+    protected internal override void OnDisable()
+    {
+        if (_main == this) _main = null;
     }
 
     public float Aspect => Screen.Width / (float)Screen.Height;

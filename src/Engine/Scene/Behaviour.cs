@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     private List<TimerHandle>? _invokes;
 
     internal long Order;
+    internal int SortKey;
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;

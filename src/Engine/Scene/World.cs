@@ -23,7 +23,7 @@ public static class World
     private static readonly ConcurrentDictionary<Type, HookSet> Hooks = new();
     private static int _buildDepth;
     private static long _nextOrder;
-    private static bool _updatersDirty;
+    private static bool _updatersHaveDead;
 
     /// <summary>Scene that new root objects join.</summary>
     public static int ActiveScene { get; internal set; }
@@ -171,8 +171,9 @@ public static class World
         b.Registered = true;
         b.Order = ++_nextOrder;
         var hooks = HooksOf(b.GetType());
-        if (hooks.Update) { Updaters.Add(b); _updatersDirty = true; }
-        if (hooks.LateUpdate) { LateUpdaters.Add(b); _updatersDirty = true; }
+        b.SortKey = hooks.ExecutionOrder;
+        if (hooks.Update) InsertInOrder(Updaters, b);
+        if (hooks.LateUpdate) InsertInOrder(LateUpdaters, b);
         if (hooks.Gui) GuiDrawers.Add(b);
     }
 
@@ -263,13 +264,11 @@ public static class World
 
     private static void RunPhase(List<Behaviour> list, Action<Behaviour> hook)
     {
-        if (_updatersDirty)
+        if (_updatersHaveDead)
         {
-            Updaters.RemoveAll(b => b.IsDestroyedSelf);
-            LateUpdaters.RemoveAll(b => b.IsDestroyedSelf);
-            Updaters.Sort(CompareOrder);
-            LateUpdaters.Sort(CompareOrder);
-            _updatersDirty = false;
+            Updaters.RemoveAll(static b => b.IsDestroyedSelf);
+            LateUpdaters.RemoveAll(static b => b.IsDestroyedSelf);
+            _updatersHaveDead = false;
         }
         // Units are created and destroyed inside these hooks, so walk a snapshot.
         var snapshot = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(list.Count);
@@ -292,8 +291,28 @@ public static class World
 
     private static int CompareOrder(Behaviour a, Behaviour b)
     {
-        var c = HooksOf(a.GetType()).ExecutionOrder.CompareTo(HooksOf(b.GetType()).ExecutionOrder);
+        var c = a.SortKey.CompareTo(b.SortKey);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+
+    /// <summary>Keeps the list in (execution order, creation order) without sorting it each frame.</summary>
+    private static void InsertInOrder(List<Behaviour> list, Behaviour b)
+    {
+        // New behaviours come last in creation order, so the search usually ends at the tail.
+        if (list.Count == 0 || CompareOrder(list[^1], b) <= 0)
+        {
+            list.Add(b);
+            return;
+        }
+        var lo = 0;
+        var hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (CompareOrder(list[mid], b) <= 0) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, b);
     }
 
     private static void Guard(Behaviour b, Action<Behaviour> hook)
@@ -359,7 +378,7 @@ public static class World
             if (b.EnabledHookRan) DisableBehaviour(b);
             if (b.Awoken) Guard(b, static x => x.OnDestroy());
             b.DisposeOwned();
-            _updatersDirty = true;
+            _updatersHaveDead = true;
         }
         c.MarkDestroyed();
         if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
