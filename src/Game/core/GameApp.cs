@@ -70,6 +70,8 @@ public static class GameApp
         UIBase.ClearAllUIData();
         Global.Reset();
         StartupFailure.Reset();
+        Battle.BattleStats.Reset();
+        Battle.BattleRandom.Reset();
         GameInit.SpeedOverride = null;
         if (GameDatabase.IsOpen) GameDatabase.Close();
     }
