@@ -27,6 +27,7 @@ public sealed class AIPerceptionManager : MonoSingleton<AIPerceptionManager>
     private readonly SensingGrid _allyGrid = new();
     private readonly SensingGrid _enemyGrid = new();
     private readonly List<AttackEntity> _sensed = new();
+    private readonly List<float> _sensedDistances = new();
     private readonly List<AttackEntity> _snapshot = new();
     private TimerHandle? _refresh;
 
@@ -90,8 +91,8 @@ public sealed class AIPerceptionManager : MonoSingleton<AIPerceptionManager>
             if (unit.attackTargetControl is not { } control) continue;
             if (!UseSensingGrid) { control.TestTrigger(others); continue; }
             if (!control.MaySense) continue;
-            grid.Query(control, unit.Position, _sensed);
-            control.SetSensed(_sensed);
+            grid.Query(control, unit.Position, _sensed, _sensedDistances);
+            control.SetSensed(_sensed, _sensedDistances);
         }
     }
 

@@ -55,13 +55,39 @@ public sealed class AttackTargetControl : EntityBase
         RefeshAttackTarget();
     }
 
-    /// <summary>The grid pass's result: the same candidates, already in the side list's order.</summary>
-    internal void SetSensed(List<AttackEntity> sensedInListOrder)
+    /// <summary>
+    /// The grid pass's result: the same candidates in the side list's order, with their squared
+    /// distances already known. Sorted by the same rule and the same sort as <see cref="RefeshAttackTarget"/>,
+    /// on keys instead of live positions, so the order comes out the same.
+    /// </summary>
+    internal void SetSensed(List<AttackEntity> sensedInListOrder, List<float> distances)
     {
+        var n = sensedInListOrder.Count;
+        if (_keys.Length < n) _keys = new SortKey[Math.Max(n, _keys.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var e = sensedInListOrder[i];
+            _keys[i] = new SortKey((int)e.m_AttackType, e.m_CurAttacksNumber, distances[i], e);
+        }
+        if (n > 1) _keys.AsSpan(0, n).Sort(_compareKeys);
         m_TargetList.Clear();
-        m_TargetList.AddRange(sensedInListOrder);
-        RefeshAttackTarget();
+        for (var i = 0; i < n; i++)
+        {
+            m_TargetList.Add(_keys[i].Entity);
+            _keys[i] = default;
+        }
     }
+
+    private readonly record struct SortKey(int Type, int Attackers, float Distance, AttackEntity Entity);
+
+    private SortKey[] _keys = new SortKey[16];
+    private static readonly Comparison<SortKey> _compareKeys = static (l, r) =>
+    {
+        var c = l.Type.CompareTo(r.Type);
+        if (c != 0) return c;
+        c = l.Attackers.CompareTo(r.Attackers);
+        return c != 0 ? c : l.Distance.CompareTo(r.Distance);
+    };
 
     public bool IsTriggerBeSensor(AttackEntity e) =>
         Vector3.DistanceSquared(SelfPosition, e.Position) <= m_DiscoveryRange * m_DiscoveryRange && Targets(e.m_AttackType);

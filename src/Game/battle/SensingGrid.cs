@@ -8,68 +8,102 @@ namespace Hollowcrag.Game.Battle;
 /// </summary>
 internal sealed class SensingGrid
 {
-    private readonly Dictionary<long, List<int>> _cells = new();
-    private readonly Stack<List<int>> _free = new();
-    private readonly List<int> _hits = new();
     private List<AttackEntity> _side = new();
     private Vector3[] _positions = [];
+    private int[] _cellOf = [];
+    private int[] _cellStart = [];
+    private int[] _order = [];
+    private readonly List<int> _hits = new();
     private float _cell = 8f;
+    private float _minX, _minZ;
+    private int _columns, _rows;
 
     public void Build(List<AttackEntity> side, float cellSize)
     {
-        foreach (var list in _cells.Values)
-        {
-            list.Clear();
-            _free.Push(list);
-        }
-        _cells.Clear();
         _side = side;
-        _cell = cellSize;
-        if (_positions.Length < side.Count) _positions = new Vector3[Math.Max(side.Count, _positions.Length * 2)];
-        for (var i = 0; i < side.Count; i++)
+        var n = side.Count;
+        if (_positions.Length < n)
+        {
+            var size = Math.Max(n, _positions.Length * 2);
+            _positions = new Vector3[size];
+            _cellOf = new int[size];
+            _order = new int[size];
+        }
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        for (var i = 0; i < n; i++)
         {
             var p = side[i].Position;
             _positions[i] = p;
-            var key = Key(Cell(p.X), Cell(p.Z));
-            if (!_cells.TryGetValue(key, out var bucket)) _cells[key] = bucket = _free.Count > 0 ? _free.Pop() : new List<int>();
-            bucket.Add(i);
+            minX = MathF.Min(minX, p.X);
+            minZ = MathF.Min(minZ, p.Z);
+            maxX = MathF.Max(maxX, p.X);
+            maxZ = MathF.Max(maxZ, p.Z);
         }
+        if (n == 0) { _columns = _rows = 0; return; }
+        _minX = minX;
+        _minZ = minZ;
+        // A far-flung unit widens the cells rather than the grid.
+        _cell = MathF.Max(cellSize, MathF.Max(maxX - minX, maxZ - minZ) / 1024f);
+        _columns = (int)((maxX - minX) / _cell) + 1;
+        _rows = (int)((maxZ - minZ) / _cell) + 1;
+        var cells = _columns * _rows;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
+        Array.Clear(_cellStart, 0, cells + 1);
+        // Counting sort by cell: every cell's units lie together, in side-list order.
+        for (var i = 0; i < n; i++)
+        {
+            var c = CellIndex(_positions[i]);
+            _cellOf[i] = c;
+            _cellStart[c + 1]++;
+        }
+        for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
+        Span<int> fill = cells <= 4096 ? stackalloc int[cells] : new int[cells];
+        for (var c = 0; c < cells; c++) fill[c] = _cellStart[c];
+        for (var i = 0; i < n; i++) _order[fill[_cellOf[i]]++] = i;
     }
 
-    /// <summary>The side's units that <paramref name="sensor"/> senses, in side-list order.</summary>
-    public void Query(AttackTargetControl sensor, Vector3 from, List<AttackEntity> into)
+    /// <summary>
+    /// The side's units that <paramref name="sensor"/> senses, in side-list order, with their squared
+    /// distances from <paramref name="from"/> in <paramref name="distances"/>.
+    /// </summary>
+    public void Query(AttackTargetControl sensor, Vector3 from, List<AttackEntity> into, List<float> distances)
     {
         into.Clear();
+        distances.Clear();
         _hits.Clear();
+        if (_columns == 0) return;
         var r = sensor.m_DiscoveryRange;
         var r2 = r * r;
         // A little wider than the range: float rounding can put a unit the scan counts just past the edge.
         var reach = r + r * 1e-4f + 1e-3f;
-        int x0 = Cell(from.X - reach), x1 = Cell(from.X + reach), z0 = Cell(from.Z - reach), z1 = Cell(from.Z + reach);
-        // A range far wider than the grid is cheaper as one pass over the side.
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _cells.Count * 2L)
+        var x0 = Math.Max(0, Column(from.X - reach));
+        var x1 = Math.Min(_columns - 1, Column(from.X + reach));
+        var z0 = Math.Max(0, Row(from.Z - reach));
+        var z1 = Math.Min(_rows - 1, Row(from.Z + reach));
+        for (var z = z0; z <= z1; z++)
         {
-            for (var i = 0; i < _side.Count; i++) Test(sensor, from, r2, i);
-        }
-        else
-        {
+            var rowStart = z * _columns;
             for (var x = x0; x <= x1; x++)
-            for (var z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var bucket)) continue;
-                foreach (var i in bucket) Test(sensor, from, r2, i);
+                var c = rowStart + x;
+                for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                {
+                    var i = _order[k];
+                    if (Vector3.DistanceSquared(from, _positions[i]) <= r2 && sensor.Targets(_side[i].m_AttackType)) _hits.Add(i);
+                }
             }
-            _hits.Sort();
         }
-        foreach (var i in _hits) into.Add(_side[i]);
+        _hits.Sort();
+        foreach (var i in _hits)
+        {
+            into.Add(_side[i]);
+            distances.Add(Vector3.DistanceSquared(from, _positions[i]));
+        }
     }
 
-    private void Test(AttackTargetControl sensor, Vector3 from, float r2, int i)
-    {
-        if (Vector3.DistanceSquared(from, _positions[i]) <= r2 && sensor.Targets(_side[i].m_AttackType)) _hits.Add(i);
-    }
+    private int Column(float x) => (int)MathF.Floor((x - _minX) / _cell);
+    private int Row(float z) => (int)MathF.Floor((z - _minZ) / _cell);
 
-    private int Cell(float v) => (int)MathF.Floor(v / _cell);
-
-    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+    private int CellIndex(Vector3 p) =>
+        Math.Clamp(Row(p.Z), 0, _rows - 1) * _columns + Math.Clamp(Column(p.X), 0, _columns - 1);
 }

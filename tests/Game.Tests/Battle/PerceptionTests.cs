@@ -121,8 +121,10 @@ public sealed class PerceptionTests : IDisposable
     [Fact]
     public void The_grid_sensing_pass_finds_exactly_what_the_full_scan_finds()
     {
-        var layout = Gen.Select(Gen.Float[-80, 80], Gen.Float[-80, 80], Gen.Int[1, 6], Gen.Float[2, 30], Gen.Bool)
-            .Array[20, 120];
+        // Loose layouts, and tight ones on whole coordinates where equal distances (ties) abound.
+        var loose = Gen.Select(Gen.Float[-80, 80], Gen.Float[-80, 80], Gen.Int[1, 6], Gen.Float[2, 30], Gen.Bool);
+        var tight = Gen.Select(Gen.Int[-6, 6].Select(i => (float)i), Gen.Int[-6, 6].Select(i => (float)i), Gen.Int[1, 3], Gen.Int[2, 9].Select(i => (float)i), Gen.Bool);
+        var layout = Gen.OneOf(loose.Array[20, 120], tight.Array[20, 120]);
         layout.Sample(units =>
         {
             AIPerceptionManager.GetInstance().Clear();
@@ -146,6 +148,6 @@ public sealed class PerceptionTests : IDisposable
                 var missing = brute[i].Except(grid).Select(e => $"{made.IndexOf(e)}@{e.Position} d={System.Numerics.Vector3.Distance(e.Position, made[i].Position):F2}");
                 Assert.Fail($"unit {i} ({made[i].Name} at {made[i].Position} r={made[i].attackTargetControl!.m_DiscoveryRange}): full scan [{Show(brute[i])}], grid [{Show(grid)}] missing {string.Join(" ", missing)}");
             }
-        }, iter: 40, threads: 1);
+        }, iter: 80, threads: 1);
     }
 }

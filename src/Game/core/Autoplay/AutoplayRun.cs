@@ -54,7 +54,7 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes)
     }
 
     /// <summary>Moves the saved progress to the level and lets the chapter manager build it afresh.</summary>
-    private void EnterLevel(int chapter, int level)
+    public void EnterLevel(int chapter, int level)
     {
         var wallet = GlobalDataManager.instance;
         var chapterManager = ChapterManager.GetInstance() ?? throw new InvalidOperationException("no chapter manager");

@@ -1,0 +1,44 @@
+using BenchmarkDotNet.Attributes;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Core.Autoplay;
+using Hollowcrag.Game.State;
+
+namespace Hollowcrag.Bench;
+
+/// <summary>
+/// One frame of a full battle on level 1-5: all three flanks filled and marching, guards out, 300
+/// or more units on the field, the scripted player deciding as it plays.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleFrameBenchmarks
+{
+    public const int WantedUnits = 300;
+
+    private HeadlessGame _game = null!;
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = new HeadlessGame();
+        _host = _game.Host;
+        var run = new AutoplayRun(_host, maxGameMinutes: 30);
+        run.EnterLevel(1, 5);
+        GlobalDataManager.instance.AddGold(10_000_000);
+        var player = new AutoPlayer();
+        var registry = AIPerceptionManager.GetInstance();
+        for (var frame = 0; frame < 60 * 60 * 20 && registry.m_availableAllies.Count + registry.m_availableEnemies.Count < WantedUnits; frame++)
+        {
+            _host.Frame();
+            player.Tick(_host.StepSeconds);
+        }
+        Console.WriteLine($"// battle units: {registry.m_availableAllies.Count} player, {registry.m_availableEnemies.Count} enemy");
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Stop();
+}
