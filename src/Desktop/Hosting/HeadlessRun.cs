@@ -34,6 +34,11 @@ public static class HeadlessRun
             }
             var run = new AutoplayRun(host, options.MaxMinutes);
             var results = run.Play(options.Levels, r => Console.WriteLine(r.Line));
+            var game = results.Sum(r => r.GameSeconds);
+            var wall = results.Sum(r => r.WallSeconds);
+            var peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"autoplay: {results.Count(r => r.Victory)} of {results.Count} levels won, {game:F1} s game time in {wall:F1} s wall ({(wall > 0 ? game / wall : 0):F0}x real time), peak working set {peak:F0} MB"));
             return results.All(r => r.Victory) ? 0 : 1;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
