@@ -63,31 +63,40 @@ public sealed class AttackTargetControl : EntityBase
     internal void SetSensed(List<AttackEntity> sensedInListOrder, List<float> distances)
     {
         var n = sensedInListOrder.Count;
-        if (_keys.Length < n) _keys = new SortKey[Math.Max(n, _keys.Length * 2)];
+        if (_keys.Length < n)
+        {
+            _keys = new ulong[Math.Max(n, _keys.Length * 2)];
+            _items = new AttackEntity[_keys.Length];
+        }
         for (var i = 0; i < n; i++)
         {
             var e = sensedInListOrder[i];
-            _keys[i] = new SortKey((int)e.m_AttackType, e.m_CurAttacksNumber, distances[i], e);
+            _keys[i] = PackedKey(e, distances[i]);
+            _items[i] = e;
         }
-        if (n > 1) _keys.AsSpan(0, n).Sort(_compareKeys);
+        if (n > 1) _keys.AsSpan(0, n).Sort(_items.AsSpan(0, n));
         m_TargetList.Clear();
         for (var i = 0; i < n; i++)
         {
-            m_TargetList.Add(_keys[i].Entity);
-            _keys[i] = default;
+            m_TargetList.Add(_items[i]);
+            _items[i] = null!;
         }
     }
 
-    private readonly record struct SortKey(int Type, int Attackers, float Distance, AttackEntity Entity);
-
-    private SortKey[] _keys = new SortKey[16];
-    private static readonly Comparison<SortKey> _compareKeys = static (l, r) =>
+    /// <summary>
+    /// Kind, attacker count and squared distance in one number that orders as <see cref="Compare"/>
+    /// does: a non-negative float's bits grow with its value.
+    /// </summary>
+    private static ulong PackedKey(AttackEntity e, float distance2)
     {
-        var c = l.Type.CompareTo(r.Type);
-        if (c != 0) return c;
-        c = l.Attackers.CompareTo(r.Attackers);
-        return c != 0 ? c : l.Distance.CompareTo(r.Distance);
-    };
+        var type = (ulong)Math.Clamp((int)e.m_AttackType, 0, 255);
+        var attackers = (ulong)Math.Clamp(e.m_CurAttacksNumber, 0, 0xFFFFFF);
+        var bits = (ulong)BitConverter.SingleToUInt32Bits(MathF.Max(distance2, 0f));
+        return type << 56 | attackers << 32 | bits;
+    }
+
+    private ulong[] _keys = new ulong[16];
+    private AttackEntity[] _items = new AttackEntity[16];
 
     public bool IsTriggerBeSensor(AttackEntity e) =>
         Vector3.DistanceSquared(SelfPosition, e.Position) <= m_DiscoveryRange * m_DiscoveryRange && Targets(e.m_AttackType);
