@@ -16,8 +16,8 @@ internal static class ProjectileTemplates
 
     public static void Register()
     {
-        Add(Arrow, () => Shot("Arrow", speed: 18f, radius: 0.25f, PrimitiveShape.Cylinder, new Vector3(0.08f, 0.9f, 0.08f), Palette.Wood, lying: true));
-        Add(Ball, () => Shot("Ball", speed: 30f, radius: 0.2f, PrimitiveShape.Sphere, new Vector3(0.18f), Palette.Iron));
+        Add(Arrow, () => Shot("Arrow", speed: 18f, radius: 0.25f, PrimitiveShape.Cylinder, new Vector3(0.14f, 1.4f, 0.14f), Palette.Plaster, lying: true));
+        Add(Ball, () => Shot("Ball", speed: 30f, radius: 0.2f, PrimitiveShape.Sphere, new Vector3(0.3f), Palette.Steel));
         Add(Shell, () => Shot("Shell", speed: 14f, radius: 0.3f, PrimitiveShape.Sphere, new Vector3(0.45f), Palette.Iron));
         Add(SiegeShot, () => Shot("SiegeShot", speed: 16f, radius: 0.4f, PrimitiveShape.Sphere, new Vector3(0.7f), Palette.EnemyIron));
     }

@@ -13,12 +13,13 @@ namespace Hollowcrag.Game.Core.Autoplay;
 public sealed class SiegeShowcase
 {
     public const float FastForward = 8f;
-    private const float SettleSeconds = 1.5f;
+    private const float SettleSeconds = 0.8f;
     private const float MaxWaitSeconds = 20f;
 
     private readonly AutoPlayer _player = new();
     private float _settle = -1;
     private float _sinceGateHit;
+    private bool _framedShot;
     private const float MaxFastSeconds = 240f;
 
     /// <summary>Brings the camera close over the fight at <paramref name="gate"/>, from the player's side.</summary>
@@ -38,8 +39,14 @@ public sealed class SiegeShowcase
             _settle += GameClock.UnscaledDelta;
             _player.Tick(GameClock.Delta);
             // Wait for a shot in the air, but not for ever.
-            var inAir = Engine.Scene.World.FindObjectOfType<Battle.Weapons.Projectile>() is not null;
-            return _settle >= SettleSeconds && (inAir || _settle >= MaxWaitSeconds);
+            var shot = Engine.Scene.World.FindObjectOfType<Battle.Weapons.Projectile>();
+            if (shot is null) return _settle >= MaxWaitSeconds;
+            if (!_framedShot && shot.Target is { } aim && Engine.Scene.ObjectExt.IsAlive(aim))
+            {
+                FrameOn(aim.Transform.Position);
+                _framedShot = true;
+            }
+            return _settle >= SettleSeconds;
         }
         GameClock.TimeScale = FastForward;
         _player.Tick(GameClock.Delta);
