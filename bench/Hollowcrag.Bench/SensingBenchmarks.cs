@@ -23,6 +23,10 @@ public class SensingBenchmarks
     [Params(200, 1000, 4000)]
     public int Units;
 
+    /// <summary>Siege: two armies face each other in a 200 x 100 strip; Field: both spread over 400 x 400.</summary>
+    [Params("Siege", "Field")]
+    public string Layout = "Siege";
+
     [GlobalSetup]
     public void Setup()
     {
@@ -36,8 +40,9 @@ public class SensingBenchmarks
         {
             var ally = i % 2 == 0;
             var go = new GameObject("Unit") { Tag = ally ? nameof(TagType.Attack) : nameof(TagType.Guard) };
-            // Two armies facing each other across a field, as in a siege.
-            go.Transform.Position = new Vector3((float)(random.NextDouble() * 200 - 100), 0, (float)(random.NextDouble() * 60 + (ally ? -40 : 0)));
+            go.Transform.Position = Layout == "Siege"
+                ? new Vector3((float)(random.NextDouble() * 200 - 100), 0, (float)(random.NextDouble() * 60 + (ally ? -40 : 0)))
+                : new Vector3((float)(random.NextDouble() * 400 - 200), 0, (float)(random.NextDouble() * 400 - 200));
             go.AddComponent(new AttackEntity { m_AttackType = (AttackAbleType)(1 + i % 3), m_OffsetPos = Vector3.Zero });
             ((Health)go.AddComponent(new Health())).SetHealth(100);
             ((AttackTargetControl)go.AddComponent(new AttackTargetControl())).SetData(12 + i % 9, everything);
