@@ -25,6 +25,8 @@ public static class HeadlessRun
         {
             var gameOptions = options.ToGameOptions();
             gameOptions.DataDir = dataDir;
+            // Nobody points at anything: no picking pass each frame.
+            gameOptions.Input = new Engine.Input.ScriptedInput { Present = false };
             GameApp.Start(host, gameOptions);
             if (!options.Autoplay)
             {

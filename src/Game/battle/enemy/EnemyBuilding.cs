@@ -201,6 +201,13 @@ public sealed class EnemyBuilding : EntityBase
 
     public void ShowCircle(bool show) { }
 
+    /// <summary>Layout tool: applies <see cref="HealthOffset"/> to the bar and stores it for this level.</summary>
+    public void SetHealthOffSet()
+    {
+        if (m_hpHUD is not null) m_hpHUD.Transform.LocalPosition = new Vector3(0, m_BarHeight, 0) + HealthOffset;
+        CampManager.GetInstance()?.SaveHealthOfferJson(ID, HealthOffset);
+    }
+
     protected override void OnDestroy()
     {
         if (m_hpHUD.IsAlive()) World.Destroy(m_hpHUD!.GameObject);
