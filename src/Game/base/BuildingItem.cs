@@ -270,15 +270,6 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
         unit.health?.SetHealth(health);
         unit.attackTargetControl?.SetData(troop.targetRange, troop.targetType ?? []);
         unit.BuffControl?.InitSetBaseData(damage, health, troop.attackInterval);
-        var stats = unit.Stats;
-        stats.AttackDistance = troop.attackDistance;
-        stats.AttackInterval = troop.attackInterval;
-        stats.Damage = damage;
-        stats.AttackRange = troop.attackRange;
-        stats.Health = health;
-        stats.TargetRange = troop.targetRange;
-        stats.TargetTypes = troop.targetType ?? [];
-        if (troop.speed > 0) stats.Speed = troop.speed;
         return unit;
     }
 

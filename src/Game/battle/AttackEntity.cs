@@ -24,9 +24,6 @@ public class AttackEntity : EntityBase
     /// <summary>Troop (or hero) table key of the unit; kept on the health keeper too.</summary>
     public int ID;
 
-    /// <summary>What a creator configured before the weapons existed; read by units without one.</summary>
-    public UnitStats Stats { get; } = new();
-
     public event Action<AttackEntity>? OnDiedEvent;
     public event Action<float>? OnHitTakenEvent;
     public event Action<float>? OnHitAddHealthEvent;

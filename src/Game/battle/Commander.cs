@@ -8,27 +8,28 @@ using Hollowcrag.Game.State;
 namespace Hollowcrag.Game.Battle;
 
 /// <summary>A hero on the field: its hit points, its fall, the pause and its return to its slot.</summary>
-public sealed class Commander : EntityBase
+public sealed class Commander : HitPointKeeper
 {
     public const float DeathPause = 3f;
 
     public CommanderState m_State = CommanderState.Idle;
     public int m_ID;
-    public float m_MaxHealth = 1000;
-    public float m_CurHealth;
-    public float m_BarHeight = 3.6f;
-    public GameObject? heal;
-    public UnitHealthBar? m_value;
     public GameObject? m_dieOBj;
     public float m_ResurrectionTime;
     public Action? m_Resurrection;
     public List<ActiveSkill> m_activeSkills = new();
     public List<PassiveSkill> m_passiveSkills = new();
     private TimerHandle? _dieDisposable;
-    private Transform? _camera;
+
+    public Commander()
+    {
+        m_MaxHealth = 1000;
+        m_BarHeight = 3.6f;
+    }
+
+    protected override Rgba BarColor => Rgba.FromHex("#F2C14E");
 
     public CommanderState State { get => m_State; set => m_State = value; }
-    public bool IsDead => m_CurHealth <= 0;
 
     /// <summary>The hero's target identity on the same object.</summary>
     public AttackEntity? Entity => attackEntity;
@@ -43,15 +44,9 @@ public sealed class Commander : EntityBase
         if (attackEntity is { } entity)
         {
             entity.commander = this;
-            entity.OnHitTakenEvent += TakeDamage;
-            entity.OnHitAddHealthEvent += AddHealth;
-            entity.OnMaxHealthEvent += SetBuffMaxHealth;
-            entity.OnCurHealthEvent += SetBuffCurHealth;
+            Listen(entity);
         }
-        m_value = Transform.Find(UnitHealthBar.ChildName)?.GameObject.GetComponent<UnitHealthBar>()
-            ?? UnitHealthBar.Create(Transform, m_BarHeight, Rgba.FromHex("#F2C14E"));
-        heal = m_value.GameObject;
-        m_value.Set(m_MaxHealth, m_CurHealth);
+        MakeBar();
         if (m_ID > 0 && HeroDataManager.HasInstance)
         {
             m_activeSkills = HeroDataManager.instance.GetActiveSkills(m_ID);
@@ -64,7 +59,7 @@ public sealed class Commander : EntityBase
 
     protected override void Update()
     {
-        if (heal is { ActiveSelf: true } && m_value is not null && (_camera ??= Camera.Main?.Transform) is { } cam) m_value.FaceCamera(cam);
+        base.Update();
         if (_dieDisposable is not null && CampManager.GetInstance() is { } camp && camp.CheckVictory())
         {
             _dieDisposable.Dispose();
@@ -80,33 +75,8 @@ public sealed class Commander : EntityBase
 
     public void SetResurrectionEvent(Action callback) => m_Resurrection = callback;
 
-    public void SetHealth(float value)
-    {
-        m_MaxHealth = value;
-        m_CurHealth = value;
-        m_value?.Set(value, value);
-    }
-
-    public void AddHealth(float h)
-    {
-        m_CurHealth = MathF.Min(m_MaxHealth, m_CurHealth + h);
-        m_value?.SetValue(m_CurHealth);
-    }
-
-    public void SetBuffMaxHealth(float factor, float baseMaxHealth)
-    {
-        m_MaxHealth += factor * baseMaxHealth;
-        m_value?.Set(m_MaxHealth, m_CurHealth);
-    }
-
-    public void SetBuffCurHealth(float factor, float baseMaxHealth)
-    {
-        if (m_MaxHealth > 0) m_CurHealth += m_CurHealth / m_MaxHealth * baseMaxHealth * factor;
-        m_value?.SetValue(m_CurHealth);
-    }
-
     /// <summary>Heroes take damage in full: no reduction applies.</summary>
-    public void TakeDamage(float damage)
+    public override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
         m_CurHealth -= damage;

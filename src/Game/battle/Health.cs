@@ -9,55 +9,26 @@ using Hollowcrag.Game.State;
 namespace Hollowcrag.Game.Battle;
 
 /// <summary>Hit points of a soldier: player squads, guards and defenders.</summary>
-public sealed class Health : EntityBase
+public sealed class Health : HitPointKeeper
 {
     public const string EnemySoldierPrefix = "BlueSoldier";
     private const float HideAfterHit = 2f;
 
-    public float m_MaxHealth = 100;
-    public float m_CurHealth;
     public int ID;
     public bool isLongShowHealth;
-    public float m_BarHeight = 2.4f;
-    public GameObject? heal;
-    public UnitHealthBar? m_value;
     public Collider? m_Collider;
-    private Transform? _mainCameraTransform;
     private TimerHandle? _hide;
 
-    public bool IsDead => m_CurHealth <= 0;
+    protected override Rgba BarColor => CompareTag(nameof(TagType.Guard)) ? Rgba.FromHex("#E0564B") : Rgba.FromHex("#5FD35F");
 
     protected override void Awake()
     {
         base.Awake();
-        _mainCameraTransform = Camera.Main?.Transform;
         m_CurHealth = m_MaxHealth;
         m_Collider = GetComponent<Collider>();
-        if (attackEntity is { } entity)
-        {
-            entity.OnHitTakenEvent += TakeDamage;
-            entity.OnHitAddHealthEvent += AddHealth;
-            entity.OnMaxHealthEvent += SetBuffMaxHealth;
-            entity.OnCurHealthEvent += SetBuffCurHealth;
-        }
-        m_value = Transform.Find(UnitHealthBar.ChildName)?.GameObject.GetComponent<UnitHealthBar>()
-            ?? UnitHealthBar.Create(Transform, m_BarHeight, CompareTag(nameof(TagType.Guard)) ? Rgba.FromHex("#E0564B") : Rgba.FromHex("#5FD35F"));
-        heal = m_value.GameObject;
-        m_value.Set(m_MaxHealth, m_MaxHealth);
-        heal.SetActive(isLongShowHealth);
-    }
-
-    protected override void Update()
-    {
-        if (heal is { ActiveSelf: true } && m_value is not null && (_mainCameraTransform ??= Camera.Main?.Transform) is { } cam)
-            m_value.FaceCamera(cam);
-    }
-
-    public void SetHealth(float value)
-    {
-        m_MaxHealth = value;
-        m_CurHealth = value;
-        m_value?.Set(value, value);
+        if (attackEntity is { } entity) Listen(entity);
+        MakeBar();
+        heal!.SetActive(isLongShowHealth);
     }
 
     public void SetSaveCurHealth(float curHealth)
@@ -68,25 +39,7 @@ public sealed class Health : EntityBase
 
     public void SetID(int id) => ID = id;
 
-    public void AddHealth(float h)
-    {
-        m_CurHealth = MathF.Min(m_MaxHealth, m_CurHealth + h);
-        m_value?.SetValue(m_CurHealth);
-    }
-
-    public void SetBuffMaxHealth(float factor, float baseMaxHealth)
-    {
-        m_MaxHealth += factor * baseMaxHealth;
-        m_value?.Set(m_MaxHealth, m_CurHealth);
-    }
-
-    public void SetBuffCurHealth(float factor, float baseMaxHealth)
-    {
-        if (m_MaxHealth > 0) m_CurHealth += m_CurHealth / m_MaxHealth * baseMaxHealth * factor;
-        m_value?.SetValue(m_CurHealth);
-    }
-
-    public void TakeDamage(float damage)
+    public override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
         var taken = BuffControl?.GetDamageReduction(damage) ?? damage;
@@ -145,8 +98,6 @@ public sealed class Health : EntityBase
             value = value * 10 + (name[i] - '0');
         return value;
     }
-
-    public void HideHeal() => heal?.SetActive(false);
 
     private void MoveDown()
     {

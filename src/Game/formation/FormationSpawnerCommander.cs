@@ -69,16 +69,6 @@ public sealed class FormationSpawnerCommander : Behaviour
         commander.SetHealth(health);
         commander.attackTargetControl?.SetData(hero.targetRange, hero.TargetType.ToArray());
         commander.BuffControl?.InitSetBaseData(damage, health, hero.attackTime);
-        if (commander.attackEntity is not { } entity) return;
-        var stats = entity.Stats;
-        stats.AttackDistance = hero.attackDistance;
-        stats.AttackInterval = hero.attackTime;
-        stats.Damage = damage;
-        stats.AttackRange = hero.attackRange;
-        stats.Health = health;
-        stats.TargetRange = hero.targetRange;
-        stats.TargetTypes = hero.TargetType.ToArray();
-        if (hero.speed > 0) stats.Speed = hero.speed;
     }
 
     /// <summary>Each buff of each passive skill rides with the flank's squads.</summary>
