@@ -103,4 +103,26 @@ public sealed class EnemyBuildingTests : IDisposable
         Assert.All(barrack.m_AttackEntityChildren, p => Assert.DoesNotContain(p, AIPerceptionManager.GetInstance().m_availableEnemies));
         Assert.Equal(1, CampManager.GetInstance()!.GetDestroyBarrackCount());
     }
+
+    [Fact]
+    public void A_post_with_a_short_period_never_fills_a_place_twice()
+    {
+        var post = Building(31).m_guardBuilding!;
+        post.m_setting.UnitSpawnTime = 0.05f;
+        _run.Host.RunSeconds(3);
+        var places = post.m_setting.row * post.m_setting.col;
+        var fielded = AIPerceptionManager.GetInstance().m_availableEnemies.Count(e => e.Building is null && e.myBuildId == 31);
+        Assert.Equal(places, fielded);
+    }
+
+    [Fact]
+    public void Saved_guard_health_does_not_follow_the_player_into_the_next_level()
+    {
+        SoliderBuildingDataManager.instance.SetSoliderHealth(1, 31, 0, 40f);
+        GlobalDataManager.instance.SetLevel(2);
+        ChapterManager.GetInstance()!.ChangeLevel();
+        _run.Host.RunFrames(5);
+        Assert.False(SoliderBuildingDataManager.instance.IsExistSloiderInfo(1, 31, 0, out _, out _));
+        Assert.DoesNotContain("40", Engine.Storage.SaveStore.Load("SoliderBuildingDataManager") ?? "");
+    }
 }
