@@ -102,10 +102,18 @@ public sealed class FormationSpawnerBase : Behaviour
     /// <summary>The flank marches: every unit walks <paramref name="path"/> carrying the flank's buffs.</summary>
     public void StartAttack(List<Transform> path)
     {
+        var flankBuffs = CampManager.GetInstance()?.GetFlankBuffList(flank);
         foreach (var unit in m_attacks)
         {
             if (!unit.IsAlive()) continue;
             unit.Behavior?.SetPath(path);
+            if (flankBuffs is null || unit.BuffControl is not { } buffs) continue;
+            foreach (var entry in flankBuffs)
+            {
+                // An entry of a commander that is gone gives nothing (its base data went with it).
+                if (!entry.hero.IsAlive() || entry.hero.BuffControl is not { } granter) continue;
+                buffs.AddBuffInList(BuffDataManager.instance.CreateBuff(entry.buffId, entry.lv, granter.baseGroup));
+            }
         }
         m_Visual?.Reset();
         if (CampManager.GetInstance() is { IsVictory: true }) return;

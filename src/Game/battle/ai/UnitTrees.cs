@@ -21,12 +21,13 @@ public static class UnitTrees
     public static readonly BehaviorTreeAsset Soldier = new("Soldier", () => Bt.Repeater(Bt.Selector(
         Dying(),
         Defending(),
-        Bt.Sequence(
-            new KeepFormation(),
-            new WaitAttack(),
-            Bt.Repeater(Bt.Selector(
-                Bt.Sequence(AbortType.LowerPriority, new FindAvailableTargets(), Fight()),
-                Bt.Sequence(new FollowPath(), new StandIdle())))))), Variables());
+        // A unit already sent (its tree restarted after a stun) marches on instead of going back.
+        Bt.Sequence(new IfSent(), March()),
+        Bt.Sequence(new KeepFormation(), new WaitAttack(), March()))), Variables());
+
+    private static BtTask March() => Bt.Repeater(Bt.Selector(
+        Bt.Sequence(AbortType.LowerPriority, new FindAvailableTargets(), Fight()),
+        Bt.Sequence(new FollowPath(), new StandIdle())));
 
     public static readonly BehaviorTreeAsset Guard = new("Guard", () => Bt.Repeater(Bt.Selector(
         Dying(),

@@ -1,18 +1,24 @@
 using System.Numerics;
 using Hollowcrag.Engine.AI;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
 
 namespace Hollowcrag.Game.Battle.AI;
 
-/// <summary>Marches the unit from waypoint to waypoint, keeping its place across the line.</summary>
+/// <summary>
+/// Marches the unit from waypoint to waypoint, keeping its place across the line. The waypoint it
+/// walks to stays at the head of the unit's queue until reached, so a march broken off (a fight, a
+/// stun) picks up where it stopped.
+/// </summary>
 public sealed class FollowPath : UnitAction
 {
     private const float Arrive = 0.6f;
     private const float Replan = 1f;
 
     public SharedVector3 m_Offset = SharedVector3.Named(AIBehaviorControl.OffsetVar);
-    private Transform? _waypoint;
     private float _stuck;
+
+    private Queue<Transform>? Queue => U.Control?.Path;
 
     public override void OnStart()
     {
@@ -21,40 +27,37 @@ public sealed class FollowPath : UnitAction
         WalkTo();
     }
 
+    /// <summary>Drops waypoints that are gone, and one the unit is already past while more follow.</summary>
     private void TakeNext()
     {
-        var queue = U.Control?.Path;
+        var queue = Queue;
         if (queue is null) return;
-        while (_waypoint is null || !_waypoint.IsAlive())
-        {
-            if (queue.Count == 0) { _waypoint = null; return; }
-            _waypoint = queue.Dequeue();
-        }
-        // Already past this waypoint (it points away from the unit): skip to the next.
-        while (queue.Count > 0 && Vector3.Dot(_waypoint.Forward, _waypoint.Position - Owner.Transform.Position) <= 0)
-            _waypoint = queue.Dequeue();
+        while (queue.Count > 0 && !queue.Peek().IsAlive()) queue.Dequeue();
+        while (queue.Count > 1 && Vector3.Dot(queue.Peek().Forward, queue.Peek().Position - Owner.Transform.Position) <= 0)
+            queue.Dequeue();
     }
 
-    private Vector3 Destination => _waypoint!.Position + new Vector3(m_Offset.Value.X, m_Offset.Value.Y, 0);
+    private Vector3 Destination(Transform waypoint) => waypoint.Position + new Vector3(m_Offset.Value.X, m_Offset.Value.Y, 0);
 
     private void WalkTo()
     {
-        if (_waypoint is not null) U.Move?.Move(Destination);
+        if (Queue is { Count: > 0 } queue) U.Move?.Move(Destination(queue.Peek()));
     }
 
     public override TaskStatus OnUpdate()
     {
-        if (_waypoint is null || !_waypoint.IsAlive())
+        TakeNext();
+        if (Queue is not { Count: > 0 } queue)
         {
             Finish();
             return TaskStatus.Success;
         }
         var here = Owner.Transform.Position;
-        var there = Destination;
+        var there = Destination(queue.Peek());
         if (new Vector2(here.X - there.X, here.Z - there.Z).LengthSquared() > Arrive * Arrive)
         {
             // Short of the waypoint and standing: the way is shut (a gate). Ask again now and then.
-            if (U.Move is { IsMoving: false } && (_stuck += Engine.Time.GameClock.Delta) >= Replan)
+            if (U.Move is { IsMoving: false } && (_stuck += GameClock.Delta) >= Replan)
             {
                 _stuck = 0;
                 WalkTo();
@@ -62,10 +65,10 @@ public sealed class FollowPath : UnitAction
             return TaskStatus.Running;
         }
         _stuck = 0;
-        var queue = U.Control?.Path;
-        if (queue is { Count: > 0 })
+        queue.Dequeue();
+        TakeNext();
+        if (queue.Count > 0)
         {
-            _waypoint = queue.Dequeue();
             WalkTo();
             return TaskStatus.Running;
         }
@@ -75,7 +78,6 @@ public sealed class FollowPath : UnitAction
 
     private void Finish()
     {
-        _waypoint = null;
         U.Move?.Stop();
         U.Move?.SetNavMeshEnable(false);
     }
