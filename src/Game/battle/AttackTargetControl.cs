@@ -118,7 +118,8 @@ public sealed class AttackTargetControl : EntityBase
         return Vector3.DistanceSquared(self, l.Position).CompareTo(Vector3.DistanceSquared(self, r.Position));
     }
 
-    public void CheckAttack() => m_currentAttack = (BaseAttack?)baseAttack;
+    /// <summary>A ready skill is the next attack; otherwise the weapon.</summary>
+    public void CheckAttack() => m_currentAttack = skillAttack is { SkillIsAvailable: true } skill ? skill : baseAttack;
 
     public BaseAttack? CurrentAttack
     {
@@ -231,6 +232,7 @@ public sealed class AttackTargetControl : EntityBase
     public void StopAttacking() => CurrentAttack?.StopAttack();
     public bool IsAttacking() => CurrentAttack?.IsAttacking ?? false;
 
-    /// <summary>Skills come with the skill system; until then no attack is a cooling skill.</summary>
-    public bool SkillAttackCooling => false;
+    /// <summary>The skill used last is the current attack, not attacking, and cooling down.</summary>
+    public bool SkillAttackCooling =>
+        skillAttack is { } skill && ReferenceEquals(CurrentAttack, skill) && !skill.IsAttacking && skill.currentSkillCooling;
 }

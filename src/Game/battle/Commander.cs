@@ -51,6 +51,8 @@ public sealed class Commander : HitPointKeeper
         {
             m_activeSkills = HeroDataManager.instance.GetActiveSkills(m_ID);
             m_passiveSkills = HeroDataManager.instance.GetPassiveSkills(m_ID);
+            // The hero document's own records: a use is saved with it and outlives a restart.
+            skillAttack?.InitSkill(m_activeSkills);
         }
         m_dieOBj?.SetActive(false);
     }

@@ -19,6 +19,7 @@ public abstract class EntityBase : Behaviour
     private AIBehaviorControl? m_AiControl;
     private BuffController? m_BuffControl;
     private Commander? m_CommanderControl;
+    private Skills.SkillAttack? m_SkillAttack;
 
     // Looked up on first use and kept; a sibling added later (a unit built in code) is still found.
     public AttackEntity? attackEntity => m_AttackEntity ??= Sibling<AttackEntity>();
@@ -30,6 +31,7 @@ public abstract class EntityBase : Behaviour
     public AIBehaviorControl? AiControl => m_AiControl ??= Sibling<AIBehaviorControl>();
     public BuffController? BuffControl => m_BuffControl ??= Sibling<BuffController>();
     public Commander? CommanderControl => m_CommanderControl ??= Sibling<Commander>();
+    public Skills.SkillAttack? skillAttack => m_SkillAttack ??= Sibling<Skills.SkillAttack>();
 
     private T? Sibling<T>() where T : class => GameObject?.GetComponent<T>();
 }

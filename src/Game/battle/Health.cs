@@ -31,6 +31,13 @@ public sealed class Health : HitPointKeeper
         heal!.SetActive(isLongShowHealth);
     }
 
+    /// <summary>On the first frame, once the creator has set the troop id: the troop's charges.</summary>
+    protected override void Start()
+    {
+        if (skillAttack is Skills.LargeMoveSkillAttack charge && ID > 0 && Config.TroopsConfigData.mTroopsConfig.ContainsKey(ID))
+            charge.InitSkill(Config.TroopsConfigData.GetActiveSkill(ID));
+    }
+
     public void SetSaveCurHealth(float curHealth)
     {
         m_CurHealth = curHealth;

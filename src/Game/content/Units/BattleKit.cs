@@ -5,6 +5,7 @@ using Hollowcrag.Engine.Navigation;
 using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Battle.Skills;
 using Hollowcrag.Game.Battle.Weapons;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Services;
@@ -45,6 +46,8 @@ internal static class BattleKit
             m_OffsetPos = new Vector3(0, 1f * size, 0),
         });
         go.AddComponent(new Health { m_BarHeight = 2.3f * size });
+        // Troops whose record lists skills charge (their skill ids are read when they start).
+        if (type is TroopsType.HeavyInfantry or TroopsType.Giant) go.AddComponent<LargeMoveSkillAttack>();
         Common(go, kind, shot, attack, size, enemy ? UnitTrees.Guard : UnitTrees.Soldier);
     }
 
@@ -54,6 +57,7 @@ internal static class BattleKit
         go.AddComponent(new AttackEntity { m_AttackType = AttackAbleType.Commander, m_HitRadius = 0.6f, m_OffsetPos = new Vector3(0, 1.5f, 0) });
         var kind = heroType switch { 2 => Weapon.Ranged, 3 => Weapon.Shell, _ => Weapon.Melee };
         var shot = kind switch { Weapon.Ranged => ProjectileTemplates.Arrow, Weapon.Shell => ProjectileTemplates.Shell, _ => null };
+        go.AddComponent<SkillAttack>();
         go.AddComponent(new Commander { m_ID = heroId });
         Common(go, kind, shot, 1.0f, 1.5f, UnitTrees.Soldier);
     }
