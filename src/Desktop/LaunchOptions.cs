@@ -26,6 +26,7 @@ public sealed class LaunchOptions
           --levels K,K        level keys the scripted player plays in order (default: 1_1)
           --max-minutes N     game minutes a level may take before it counts as lost (default: 30)
           --seed N            seed of the battle's random draws (default: 1)
+          --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
           --help              show this text
         """;
 
@@ -51,6 +52,7 @@ public sealed class LaunchOptions
     public List<string> Levels { get; private set; } = ["1_1"];
     public double MaxMinutes { get; private set; } = 30;
     public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
+    public int Commander { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -169,6 +171,12 @@ public sealed class LaunchOptions
                     if (!double.TryParse(minutesText, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0 && minutes <= 24 * 60))
                         throw new UsageException($"--max-minutes must be a number of minutes above 0 (got '{minutesText}').");
                     o.MaxMinutes = minutes;
+                    break;
+                case "--commander":
+                    var heroText = Value();
+                    if (!int.TryParse(heroText, NumberStyles.None, CultureInfo.InvariantCulture, out var hero) || hero < 1)
+                        throw new UsageException($"--commander must be a hero id, a whole number above 0 (got '{heroText}').");
+                    o.Commander = hero;
                     break;
                 case "--seed":
                     var seedText = Value();

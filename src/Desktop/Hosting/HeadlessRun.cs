@@ -34,7 +34,7 @@ public static class HeadlessRun
                 Console.WriteLine(GameApp.IsLevelBuilt ? "headless: level built" : "headless: no level built");
                 return GameApp.IsLevelBuilt ? 0 : 1;
             }
-            var run = new AutoplayRun(host, options.MaxMinutes);
+            var run = new AutoplayRun(host, options.MaxMinutes, options.Commander);
             var results = run.Play(options.Levels, r => Console.WriteLine(r.Line));
             var game = results.Sum(r => r.GameSeconds);
             var wall = results.Sum(r => r.WallSeconds);

@@ -11,7 +11,7 @@ namespace Hollowcrag.Game.Core.Autoplay;
 /// Plays the given levels one after another with the scripted player on a running game, each until
 /// its castle falls or the time bound runs out.
 /// </summary>
-public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes)
+public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int commanderId = 0)
 {
     private readonly AutoPlayer _player = new();
 
@@ -19,6 +19,13 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes)
     {
         var results = new List<AutoplayResult>();
         if (!host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 60)) throw new InvalidOperationException("the game built no level");
+        // The player starts with this hero at level 1; the script places it in the first open commander cell.
+        if (commanderId > 0 && HeroDataManager.instance.GetHeroData(commanderId) is null)
+        {
+            if (!Hollowcrag.Game.Config.HeroConfigData.mHeroDic.ContainsKey(commanderId))
+                throw new ArgumentException($"--commander: there is no hero {commanderId}");
+            HeroDataManager.instance.AddHeroCount(commanderId, 1);
+        }
         foreach (var key in levelKeys)
         {
             var result = PlayLevel(key);
