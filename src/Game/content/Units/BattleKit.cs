@@ -64,7 +64,8 @@ internal static class BattleKit
 
     private static void Common(GameObject go, Weapon kind, string? shot, float attack, float size, BehaviorTreeAsset tree)
     {
-        go.AddComponent<BuffController>();
+        var buffs = (BuffController)go.AddComponent(new BuffController());
+        buffs.headEffect = BuffLooks.HeadLooks(go, 2.6f * size);
         go.AddComponent<AttackTargetControl>();
         BaseWeaponAttack weapon = kind switch
         {

@@ -37,6 +37,7 @@ internal static class UnitTemplates
     public static void Register()
     {
         ProjectileTemplates.Register();
+        BuffLooks.Register();
         foreach (var (type, name) in Troops)
         {
             for (var tier = 1; tier <= ModelTiers; tier++)
