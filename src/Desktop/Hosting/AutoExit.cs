@@ -21,6 +21,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private int? _settleLeft;
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
+    private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -45,7 +46,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                         _settleLeft = ToastSettleFrames;
                     }
                 }
-                else if ((_waited += frameSeconds) > (subject == ShotSubject.Siege ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
+                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
                 {
                     Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
                     return 1;
@@ -76,6 +77,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     {
         ShotSubject.Base => _showcase.Step(),
         ShotSubject.Siege => _siege.Step(),
+        ShotSubject.Buffs => _buffs.Step(),
         _ => true,
     };
 

@@ -13,4 +13,6 @@ public enum ShotSubject
     Base,
     /// <summary>The scripted player's siege: a gate under attack, shots in the air.</summary>
     Siege,
+    /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
+    Buffs,
 }
