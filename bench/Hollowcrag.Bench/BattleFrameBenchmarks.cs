@@ -7,8 +7,8 @@ using Hollowcrag.Game.State;
 namespace Hollowcrag.Bench;
 
 /// <summary>
-/// One frame of a full battle on level 1-5: all three flanks filled and marching, guards out, 300
-/// or more units on the field, the scripted player deciding as it plays.
+/// One frame of a full battle on level 1-5: all three flanks filled and marching with their
+/// commanders' buffs, guards out, 300 or more units on the field, the scripted player deciding.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleFrameBenchmarks
@@ -24,6 +24,8 @@ public class BattleFrameBenchmarks
         _game = new HeadlessGame();
         _host = _game.Host;
         var run = new AutoplayRun(_host, maxGameMinutes: 30);
+        // Three heroes: their passive buffs ride with every squad they march with.
+        foreach (var hero in new[] { 1, 2, 3 }) HeroDataManager.instance.AddHeroCount(hero, 1);
         run.EnterLevel(1, 5);
         GlobalDataManager.instance.AddGold(10_000_000);
         var player = new AutoPlayer();
