@@ -78,6 +78,21 @@ public sealed class TemplateLintTests : IDisposable
                 return go;
             },
             "Prefabs/Commander/3: $: the root has no Commander"),
+        ["commander without a skill attack"] = ("Prefabs/Commander/4", () =>
+            {
+                var go = new GameObject("4");
+                go.AddComponent<AttackEntity>();
+                go.AddComponent(new Commander { m_ID = 4 });
+                return go;
+            },
+            "Prefabs/Commander/4: $: a commander needs a SkillAttack"),
+        ["troop with skills but no charge"] = ("Prefabs/Soldier/Red_HeavyInfantry_1", () =>
+            {
+                var go = new GameObject("Red_HeavyInfantry_1");
+                go.AddComponent<AttackEntity>();
+                return go;
+            },
+            "Prefabs/Soldier/Red_HeavyInfantry_1: $: troop 3 lists skills 301 but the template has no LargeMoveSkillAttack"),
         ["soldier builder that throws"] = ("Prefabs/Soldier/BlueSoldier2", () => throw new InvalidOperationException("no art"),
             "Prefabs/Soldier/BlueSoldier2: $: the builder throws InvalidOperationException: no art"),
     };
