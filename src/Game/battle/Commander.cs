@@ -20,6 +20,10 @@ public sealed class Commander : HitPointKeeper
     public List<ActiveSkill> m_activeSkills = new();
     public List<PassiveSkill> m_passiveSkills = new();
     private TimerHandle? _dieDisposable;
+    private double _returnsAt = -1;
+
+    /// <summary>Game seconds until a fallen commander is back; 0 while it stands.</summary>
+    public float SecondsToReturn => IsDead && _returnsAt >= 0 ? (float)Math.Max(0, _returnsAt - GameClock.TimeDouble) : 0f;
 
     public Commander()
     {
@@ -94,6 +98,7 @@ public sealed class Commander : HitPointKeeper
             State = CommanderState.Die;
             _dieDisposable?.Dispose();
             _dieDisposable = Own(Timers.Once(DeathPause, DieAniEnd));
+            _returnsAt = GameClock.TimeDouble + DeathPause + m_ResurrectionTime;
             m_dieOBj?.SetActive(true);
         }
         m_value?.SetValue(m_CurHealth);

@@ -199,4 +199,16 @@ public sealed class BuffTests : IDisposable
         Assert.All(units, u => Assert.Equal(entries.Select(e => (e.buffId, e.lv)).OrderBy(x => x),
             u.BuffControl!.mBuffList.Select(b => (b.id, b.bufflv)).OrderBy(x => x)));
     }
+
+    [Fact]
+    public void Pointing_at_a_unit_lists_its_buffs_with_the_seconds_left()
+    {
+        var unit = Soldier();
+        Give(unit, 1015); // 5 s
+        Give(unit, 1001); // never runs out
+        _f.Host.RunSeconds(1.2);
+        var lines = unit.GetComponent<Hollowcrag.Game.UI.Hud.UnitHover>()!.Describe().Split('\n');
+        var text = Hollowcrag.Game.Config.TextManager.instance;
+        Assert.Equal([text.GetTextFormat("World_SecondsLeft", text.GetText("BuffName_1015"), 4f), text.GetText("BuffName_1001")], lines);
+    }
 }

@@ -88,5 +88,6 @@ internal static class BattleKit
         go.AddComponent(new Animator { Controller = UnitAnimations.For(attack) });
         go.AddComponent<AnimationComponent>();
         go.AddComponent<UnitPose>();
+        go.AddComponent<Hollowcrag.Game.UI.Hud.UnitHover>();
     }
 }
