@@ -99,6 +99,7 @@ public class SkillAttack : BaseAttack
     {
         skill.MarkUsed();
         var centre = skill.skillTarget != 0 && attackTarget.IsAlive() ? attackTarget!.Transform.Position : Transform.Position;
+        CastRing.Show(centre, skill.range);
         if (skill.skillPrefab is null)
         {
             SkillBuffs.AroundCentre(skill, skill.intentionBuff, centre);

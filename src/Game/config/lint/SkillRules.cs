@@ -102,9 +102,8 @@ internal static class SkillRules
             lint.RequireText(t, row, "info", r.info);
             lint.RequireArray(t, row, "type");
             if (!lint.RequireArray(t, row, "BUFF")) continue;
+            // Several buffs are fine: a commander that leaves takes every flank buff it granted.
             if (r.BUFF.Length == 0) lint.Problem(t, row, "BUFF", "is empty: the skill panel shows its first buff");
-            else if (r.BUFF.Length > 1)
-                lint.Problem(t, row, "BUFF", "more than one buff: a fallen commander takes back one flank buff only, the others stay behind");
             for (var k = 0; k < r.BUFF.Length; k++)
             {
                 var id = r.BUFF[k];

@@ -38,6 +38,7 @@ internal static class UnitTemplates
     {
         ProjectileTemplates.Register();
         BuffLooks.Register();
+        SkillTemplates.Register();
         foreach (var (type, name) in Troops)
         {
             for (var tier = 1; tier <= ModelTiers; tier++)
