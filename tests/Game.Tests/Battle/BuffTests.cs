@@ -211,4 +211,29 @@ public sealed class BuffTests : IDisposable
         var text = Hollowcrag.Game.Config.TextManager.instance;
         Assert.Equal([text.GetTextFormat("World_SecondsLeft", text.GetText("BuffName_1015"), 4f), text.GetText("BuffName_1001")], lines);
     }
+
+    [Fact]
+    public void A_commander_taken_out_leaves_no_buff_behind_and_the_next_march_carries_none()
+    {
+        _f.Barrack(TroopsType.Infantry).BuildFinished();
+        CampDataManager.instance.AddNewHeroSquads(1, 1, 1);
+        var center = _f.Camp.GetFormationByFlank(FormationFlank.Center)!;
+        var heroCell = center.m_HeroFormations[0];
+        heroCell.UnlockCell();
+        heroCell.AssignToCell(1, null);
+        var commander = heroCell.m_Spawner.m_commander!;
+        // A second passive's buffs, granted by the same commander.
+        _f.Camp.AddFlankBuff(FormationFlank.Center, new SilderInfo(1002, 1, commander));
+        _f.Camp.AddFlankBuff(FormationFlank.Center, new SilderInfo(1003, 1, commander));
+        heroCell.UnassignFromCell();
+        Assert.Empty(_f.Camp.GetFlankBuffList(FormationFlank.Center));
+
+        center.m_TroopsFormations[0].AssignToCell(TroopsType.Infantry, null);
+        var marched = false;
+        center.Marched += _ => marched = true;
+        Assert.True(_f.Host.RunUntil(() => marched, 60 * 30));
+        var units = AIPerceptionManager.GetInstance().m_availableAllies.Where(u => u.AiControl!.StartAttack).ToList();
+        Assert.NotEmpty(units);
+        Assert.All(units, u => Assert.Empty(u.BuffControl!.mBuffList));
+    }
 }

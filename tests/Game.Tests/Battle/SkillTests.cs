@@ -159,4 +159,29 @@ public sealed class SkillTests : IDisposable
         var reloaded = HeroDataManager.instance.GetActiveSkills(1).First();
         Assert.Equal(record.useTime, reloaded.useTime);
     }
+
+    [Fact]
+    public void A_charge_leaps_to_its_target_and_lands_its_buffs_there()
+    {
+        var template = new Template("Giant", () =>
+        {
+            var go = new GameObject("Giant");
+            BattleKit.Soldier(go, TroopsType.Giant, enemy: false);
+            return go;
+        });
+        var giant = World.Instantiate(template).GetComponent<AttackEntity>()!;
+        giant.health!.SetID(999);
+        giant.BuffControl!.InitSetBaseData(80, 1200, 2.5f);
+        _f.Host.RunFrames(2);
+        var charge = (LargeMoveSkillAttack)giant.skillAttack!;
+        Assert.True(charge.SkillIsAvailable);
+        var foe = Soldier(enemy: true, new Vector3(0, 0, 8));
+        charge.attackTarget = foe;
+        charge.PlayAttackCallBack();
+        _f.Host.RunSeconds(LargeMoveSkillAttack.LeapSeconds + 0.1);
+        Assert.True(Vector3.Distance(giant.Transform.Position, foe.Transform.Position) < 2.5f);
+        // Earthshaker Leap: crushes (1103) and slows (1102) its target.
+        Assert.Contains(foe.BuffControl!.mBuffList, b => b.id == 1102);
+        Assert.True(charge.m_currentSkill!.Cooling);
+    }
 }
