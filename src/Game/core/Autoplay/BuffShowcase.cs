@@ -48,7 +48,8 @@ public sealed class BuffShowcase
         var focus = guards.Count > 0 ? (guards[0].Transform.Position + front) / 2 : front;
         if (Camera.Main is { } camera)
         {
-            camera.Transform.Position = focus + new Vector3(0, 20, -16);
+            // Steep, so guards behind the wall show too.
+            camera.Transform.Position = focus + new Vector3(0, 26, -9);
             camera.Transform.LookAt(focus);
         }
         return false;
