@@ -15,7 +15,7 @@ namespace Hollowcrag.Game.Core.Autoplay;
 public sealed class BuffShowcase
 {
     private const float FastForward = 8f;
-    private const float MaxFastSeconds = 400f;
+    private const float MaxFastSeconds = 600f;
     private const float SettleSeconds = 0.6f;
     /// <summary>Guards this close to the squad's middle share its picture.</summary>
     private const float Near = 12f;
@@ -38,7 +38,9 @@ public sealed class BuffShowcase
         var front = squad.Count > 0 ? squad.Aggregate(Vector3.Zero, (sum, u) => sum + u.Transform.Position) / squad.Count : Vector3.Zero;
         guards = guards.Where(g => Vector3.DistanceSquared(g.Transform.Position, front) < Near * Near)
             .OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, front)).ToList();
-        if ((guards.Count < 2 || squad.Count < 3) && (_fast += GameClock.Delta) < MaxFastSeconds) return false;
+        // Inside the fortress, once the outer gate is down, guards and squads meet in the open.
+        var gateDown = camp.EnemyBuildings.Any(b => b.BuildingType == BuildingType.Gate && b.IsDead);
+        if ((!gateDown || guards.Count < 2 || squad.Count < 3) && (_fast += GameClock.Delta) < MaxFastSeconds) return false;
         GameClock.TimeScale = 1f;
         _settle = 0;
         var caster = new BaseDataInfo { baseAtk = 1 };
