@@ -47,11 +47,11 @@ public sealed class BuffShowcase
         for (var i = 0; i < Math.Min(GuardBuffs.Length, guards.Count); i++)
             guards[i].BuffControl!.AddBuffInList(BuffDataManager.instance.CreateBuff(GuardBuffs[i], 1, caster));
         foreach (var unit in squad) unit.BuffControl!.AddBuffInList(BuffDataManager.instance.CreateBuff(SquadBuff, 1, caster));
-        var focus = guards.Count > 0 ? (guards[0].Transform.Position + front) / 2 : front;
+        var focus = guards.Count > 0 ? guards[0].Transform.Position : front;
         if (Camera.Main is { } camera)
         {
             // Steep, so guards behind the wall show too.
-            camera.Transform.Position = focus + new Vector3(0, 26, -9);
+            camera.Transform.Position = focus + new Vector3(0, 15, -9);
             camera.Transform.LookAt(focus);
         }
         return false;
