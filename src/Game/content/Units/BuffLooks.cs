@@ -83,7 +83,7 @@ internal static class BuffLooks
         for (var i = 0; i < 3; i++)
         {
             var a = i * MathF.PI * 2 / 3;
-            Shapes.Piece(stun, $"Star{i}", PrimitiveShape.Sphere, new Vector3(MathF.Sin(a) * 0.35f, 0, MathF.Cos(a) * 0.35f), new Vector3(0.18f), Helpful);
+            Shapes.Piece(stun, $"Star{i}", PrimitiveShape.Sphere, new Vector3(MathF.Sin(a) * 0.5f, 0, MathF.Cos(a) * 0.5f), new Vector3(0.32f), Helpful);
         }
         var slow = Shapes.Group(top, "Slow", active: false);
         Shapes.Tilted(slow, "Weight", PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), Frost, new Vector3(180, 0, 0));
