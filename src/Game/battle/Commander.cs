@@ -35,9 +35,6 @@ public sealed class Commander : HitPointKeeper
 
     public CommanderState State { get => m_State; set => m_State = value; }
 
-    /// <summary>The hero's target identity on the same object.</summary>
-    public AttackEntity? Entity => attackEntity;
-
     /// <summary>The unit's behaviour control on the same object.</summary>
     public AIBehaviorControl? Behavior => AiControl;
 

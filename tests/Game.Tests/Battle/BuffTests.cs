@@ -56,11 +56,7 @@ public sealed class BuffTests : IDisposable
         soldier.TakeDamage(100);
         Assert.Equal(408f, soldier.health!.m_CurHealth, 3);
 
-        CampDataManager.instance.AddNewHeroSquads(1, 1, 1);
-        var cell = _f.Camp.GetFormationByFlank(FormationFlank.Center)!.m_HeroFormations[0];
-        cell.UnlockCell();
-        cell.AssignToCell(1, null);
-        var commander = cell.m_Spawner.m_commander!;
+        var commander = _f.PlaceCommander();
         var before = commander.m_CurHealth;
         Give(commander.attackEntity!, 1005);
         commander.attackEntity!.TakeDamage(100);

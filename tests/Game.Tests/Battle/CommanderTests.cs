@@ -16,10 +16,8 @@ public sealed class CommanderTests : IDisposable
     public void A_commander_falls_waits_and_returns_to_its_slot_at_full_health()
     {
         _f.Enter();
-        CampDataManager.instance.AddNewHeroSquads(1, 1, 1);
+        var commander = _f.PlaceCommander();
         var cell = _f.Camp.GetFormationByFlank(FormationFlank.Center)!.m_HeroFormations[0];
-        cell.AssignToCell(1, null);
-        var commander = cell.m_Spawner.m_commander!;
         commander.m_ResurrectionTime = 5;
         _f.Host.RunSeconds(1);
         var max = commander.m_MaxHealth;
@@ -43,10 +41,7 @@ public sealed class CommanderTests : IDisposable
     public void A_commander_dead_at_victory_stays_dead()
     {
         _f.Enter();
-        CampDataManager.instance.AddNewHeroSquads(1, 1, 1);
-        var cell = _f.Camp.GetFormationByFlank(FormationFlank.Center)!.m_HeroFormations[0];
-        cell.AssignToCell(1, null);
-        var commander = cell.m_Spawner.m_commander!;
+        var commander = _f.PlaceCommander();
         commander.m_ResurrectionTime = 1;
         _f.Host.RunSeconds(0.5);
         commander.attackEntity!.TakeDamage(commander.m_MaxHealth);

@@ -36,6 +36,16 @@ internal sealed class BaseFixture : IDisposable
     public CampManager Camp => CampManager.GetInstance()!;
     public BuildingItem Barrack(Constant.TroopsType type) => Camp.GetBarrackByType(type)!;
 
+    /// <summary>Owns hero <paramref name="heroId"/> and places it in the Center flank's first commander cell.</summary>
+    public Hollowcrag.Game.Battle.Commander PlaceCommander(int heroId = 1)
+    {
+        CampDataManager.instance.AddNewHeroSquads(heroId, 1, 1);
+        var cell = Camp.GetFormationByFlank(Hollowcrag.Game.Constant.FormationFlank.Center)!.m_HeroFormations[0];
+        if (cell.m_CellState == Hollowcrag.Game.Constant.FormationCellState.Locked) cell.UnlockCell();
+        cell.AssignToCell(heroId, null);
+        return cell.m_Spawner.m_commander!;
+    }
+
     /// <summary>A fresh process on the same saves: nothing held in memory survives.</summary>
     public void Open()
     {

@@ -24,9 +24,6 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
     private string _targetTag = "";
     private bool _done;
 
-    /// <summary>Raised when an area shell bursts, with its point and radius (for the desktop to show).</summary>
-    public static event Action<Vector3, float>? Burst;
-
     public float FlightTime { get; private set; }
 
     protected override void Awake() => m_rigidbody ??= GetComponent<Rigidbody>();
@@ -85,7 +82,6 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         foreach (var victim in AIPerceptionManager.GetInstance().GetAttacksByRange(_targetTag, m_targetPos, attackRange))
             victim.TakeDamage(DamageAmount);
         World.Destroy(GameObject);
-        Burst?.Invoke(m_targetPos, attackRange);
     }
 
     private void StopBody()

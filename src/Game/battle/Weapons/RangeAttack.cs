@@ -13,16 +13,13 @@ public class RangeAttack : BaseWeaponAttack
     public Transform? arrowSpawner;
     public Transform? effectParent;
 
-    /// <summary>Where shots live while they fly; the scene root when unset.</summary>
-    public static Transform? ShotRoot;
-
     protected override void PerformAttack()
     {
         var template = Templates.Load(m_arrowPrefab)
             ?? throw new InvalidOperationException($"{m_arrowPrefab}: no such projectile template (weapon of '{Transform.Path}')");
         var aim = AimPoint();
         var muzzle = arrowSpawner ?? Transform;
-        var go = World.Instantiate(template, muzzle.Position, Quaternion.Identity, ShotRoot.IsAlive() ? ShotRoot : null);
+        var go = World.Instantiate(template, muzzle.Position, Quaternion.Identity);
         go.Transform.LookAt(attackTarget!.Position);
         var shot = go.GetComponent<Projectile>()
             ?? throw new InvalidOperationException($"{m_arrowPrefab}: the template has no Projectile");

@@ -7,17 +7,12 @@ public class SpecialMeleeAttack : MeleeAttack
 {
     public const float SpinReach = 0.5f;
 
-    /// <summary>Radii of the rings the last spin drew, one per candidate (for the desktop to show).</summary>
-    public readonly List<float> LastRings = new();
-
     protected override void PerformAttack()
     {
         var candidates = attackTargetControl?.GetRangeAttack(m_AttackRange + SpinReach) ?? new List<AttackEntity>();
         var buildingHit = false;
-        LastRings.Clear();
         foreach (var c in candidates)
         {
-            LastRings.Add(m_AttackRange + SpinReach + c.HitRadius);
             if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeDamage(m_CurDamageAmount);
             else if (!buildingHit)
             {

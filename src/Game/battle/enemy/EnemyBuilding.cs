@@ -37,9 +37,6 @@ public sealed class EnemyBuilding : EntityBase
     public float m_BarHeight = BarHeight;
     private EnemyData? m_saveData;
 
-    /// <summary>Raised when any enemy building falls (the battle's statistics listen).</summary>
-    public static event Action<EnemyBuilding>? Fell;
-
     public int ID => m_setting.ID;
     public BuildingType BuildingType => m_setting.type;
     public int GateIdx => m_setting.gateIdx;
@@ -186,7 +183,6 @@ public sealed class EnemyBuilding : EntityBase
             main.ShowGoldBtn();
         EnemyBuildingDataManager.instance.Save();
         BattleStats.BuildingFell();
-        Fell?.Invoke(this);
     }
 
     private static void Report(string id, string name, int value) =>
