@@ -15,4 +15,6 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>The task board open on a collected, a finished and open tasks.</summary>
+    Tasks,
 }

@@ -71,6 +71,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
     protected override void Start()
     {
         if (Global.IsDebug && GetComponent<DebugBaseKeys>() is null) GameObject.AddComponent<DebugBaseKeys>();
+        if (Global.IsDebug && GetComponent<Meta.DebugTaskKeys>() is null) GameObject.AddComponent<Meta.DebugTaskKeys>();
         if (GetComponent<LevelTapHandler>() is null) GameObject.AddComponent<LevelTapHandler>();
         Invoke(InitLevelData, SetUpDelay);
         AIPerceptionManager.GetInstance().StartTriggers();

@@ -17,6 +17,16 @@ public sealed class TaskConfigData : IConfigData
         mLoaded = true;
     }
 
+    /// <summary>The task, or a content error naming the id the table lacks.</summary>
+    public static TaskConfig GetTask(int id) =>
+        mTaskDic.TryGetValue(id, out var task) ? task
+            : throw new ContentException(ContentException.FileOf(TaskFile), $"has no task with id {id}");
+
+    /// <summary>The task group, or a content error naming the id the table lacks.</summary>
+    public static TaskGroupConfig GetTaskGroup(int id) =>
+        mTaskGroupDic.TryGetValue(id, out var group) ? group
+            : throw new ContentException(ContentException.FileOf(TaskGroupFile), $"has no task group with id {id}");
+
     public override void Clear()
     {
         mTaskGroupDic.Clear();

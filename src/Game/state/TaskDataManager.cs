@@ -156,6 +156,12 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
         Save();
     }
 
+    /// <summary>The current level's task group ids in order; empty when the level is not in the table.</summary>
+    public int[] GetLevelTaskGroups() =>
+        LevelConfigData.mLevelDic.TryGetValue(GlobalDataManager.instance.GetCurrLevelKey(), out var level)
+            ? level.taskGroupArr ?? Array.Empty<int>()
+            : Array.Empty<int>();
+
     public TaskInfo? GetTaskInfo(int taskId) => _data.taskInfoDic.GetValueOrDefault(taskId);
 
     public int GetTaskCompletedCount() => _data.taskInfoDic.Values.Count(t => t.state == (int)TaskState.Completed);

@@ -193,6 +193,14 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>Shows another picture on an icon made by <see cref="Icon"/>; a missing picture keeps the muted box.</summary>
+    public static void SetIcon(Image image, string spritePath)
+    {
+        image.Sprite = UiSprites.Find(spritePath);
+        image.Color = image.Sprite is null ? UiPalette.Edge.WithAlpha(160) : Rgba.White;
+        image.CornerRadius = image.Sprite is null ? MathF.Min(image.RectTransform.SizeDelta.X, image.RectTransform.SizeDelta.Y) * 0.2f : 0f;
+    }
+
     /// <summary>A sliced kit picture on <paramref name="go"/>, or a rounded box of <paramref name="color"/> without it.</summary>
     public static Image Box(GameObject go, string spritePath, Rgba color, float radius)
     {
