@@ -15,4 +15,8 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>The camp drawer on an upgraded Infantry barrack, in its upgrade view.</summary>
+    Camp,
+    /// <summary>The command-post drawer with its level list open.</summary>
+    CommandPost,
 }
