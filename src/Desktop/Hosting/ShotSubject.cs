@@ -17,4 +17,8 @@ public enum ShotSubject
     Buffs,
     /// <summary>The task board open on a collected, a finished and open tasks.</summary>
     Tasks,
+    /// <summary>The camp drawer on an upgraded Infantry barrack, in its upgrade view.</summary>
+    Camp,
+    /// <summary>The command-post drawer with its level list open.</summary>
+    CommandPost,
 }
