@@ -15,4 +15,6 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>The offline-earnings popup after a scripted 3 h 10 min away.</summary>
+    Offline,
 }
