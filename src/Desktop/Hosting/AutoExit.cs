@@ -24,6 +24,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
+    private readonly Game.Core.Autoplay.OfflineShowcase _offline = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -82,6 +83,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),
+        ShotSubject.Offline => _offline.Step(),
         _ => true,
     };
 

@@ -21,4 +21,6 @@ public enum ShotSubject
     Camp,
     /// <summary>The command-post drawer with its level list open.</summary>
     CommandPost,
+    /// <summary>The offline-earnings popup after a scripted 3 h 10 min away.</summary>
+    Offline,
 }

@@ -46,9 +46,12 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
     /// </summary>
     public void StampOfflineTime()
     {
-        _data.OfflineTime = WallClock.Now.ToBinary().ToString(CultureInfo.InvariantCulture);
+        MarkOfflineTime();
         Save();
     }
+
+    /// <summary>Sets the offline stamp to now without writing: the caller's next save holds it with the rest of a payout.</summary>
+    public void MarkOfflineTime() => _data.OfflineTime = WallClock.Now.ToBinary().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Whole seconds since the last offline stamp, measured in UTC so daylight-saving changes do not
@@ -64,7 +67,12 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
             return 0;
         }
         var seconds = (WallClock.UtcNow - thenUtc).Ticks / TimeSpan.TicksPerSecond;
-        return Math.Max(0, seconds);
+        if (seconds < 0)
+        {
+            Log.Warning($"{saveKey}: OfflineTime lies {-seconds} s ahead of the clock (set back?); no offline time counted");
+            return 0;
+        }
+        return seconds;
     }
 
     private static bool TryReadStamp(string text, out DateTime utc)

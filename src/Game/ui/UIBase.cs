@@ -85,6 +85,9 @@ public abstract class UIBase : Behaviour
     /// <summary>Whether Escape may close this page while it is the top popup or drawer.</summary>
     public virtual bool CloseOnEscape => false;
 
+    /// <summary>Escape while this page is on top and refuses to close on it: a page that must close through its own action runs it here.</summary>
+    public virtual void OnEscape() { }
+
     protected override void Awake() => InitPage();
 
     /// <summary>Creating the object runs <see cref="OnPageInit"/>; the manager calls this too, for roots built inactive.</summary>

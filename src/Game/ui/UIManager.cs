@@ -117,8 +117,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     }
 
     /// <summary>
-    /// The popup or drawer drawn on top closes through <see cref="OnHideUI"/>, unless it refuses
-    /// Escape; nothing under it closes instead. Pages are left alone while the loading overlay covers them.
+    /// The popup or drawer drawn on top closes through <see cref="OnHideUI"/>; one that refuses
+    /// Escape is told instead (<see cref="UIBase.OnEscape"/>). Nothing under it closes. Pages are left alone while the loading overlay covers them.
     /// </summary>
     private void CloseTopOnEscape()
     {
@@ -130,7 +130,9 @@ public sealed class UIManager : MonoSingleton<UIManager>
             if (!bound.PackagePage.IsVisible) continue;
             if (top is null || bound.SortOrder > top.SortOrder) top = bound;
         }
-        if (top is not null && top.CloseOnEscape) OnHideUI(top.GameObject.Name);
+        if (top is null) return;
+        if (top.CloseOnEscape) OnHideUI(top.GameObject.Name);
+        else top.OnEscape();
     }
 
     private UIBase? GetOrCreate(string uiName)

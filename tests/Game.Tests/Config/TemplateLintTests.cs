@@ -93,6 +93,15 @@ public sealed class TemplateLintTests : IDisposable
                 return go;
             },
             "Prefabs/Soldier/Red_HeavyInfantry_1: $: troop 3 lists skills 301 but the template has no LargeMoveSkillAttack"),
+        ["page label with a key the text table lacks"] = ("Prefabs/UI/UIPopup_Probe", () =>
+            {
+                var root = new GameObject("UIPopup_Probe");
+                var label = root.AddChild("Title");
+                label.AddComponent<Hollowcrag.Engine.UI.Text>();
+                label.AddComponent(new Hollowcrag.Game.UI.LocalizationLabel { key = "Probe_NoSuchKey" });
+                return root;
+            },
+            "Prefabs/UI/UIPopup_Probe: Title: unknown text key \"Probe_NoSuchKey\""),
         ["soldier builder that throws"] = ("Prefabs/Soldier/BlueSoldier2", () => throw new InvalidOperationException("no art"),
             "Prefabs/Soldier/BlueSoldier2: $: the builder throws InvalidOperationException: no art"),
     };

@@ -12,11 +12,16 @@ internal static class UiTemplates
         Templates.Register(UIConst.MasterCanvasPath, () => Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject);
         LoadingTemplate.Register();
         ToastTemplate.Register();
-        // Bare until their screens are built: the main screen's counters and the end popup's buttons.
-        PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, animate: PageTemplate.ViewFade);
+        MainSceneTemplate.Register();
+        // Bare until its screen is built: the end popup's buttons.
         PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
         TaskBoardTemplate.Register();
         CampDrawerTemplate.Register();
         CommandPostDrawerTemplate.Register();
+        OffLineTemplate.Register();
+        DoubleIncomeTemplate.Register();
+        PickUpTemplate.Register();
+        GetGoldTemplate.Register();
+        IncomeTemplate.Register();
     }
 }

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Hollowcrag.Engine.Time;
+using Hollowcrag.Game.Base;
+using Hollowcrag.Game.State;
+using Hollowcrag.Game.UI;
+
+namespace Hollowcrag.Game.Core.Autoplay;
+
+/// <summary>
+/// For screenshot runs: writes a pause stamp 3 h 10 min back, an income of 30 and enough diamonds
+/// for the triple into the saves, then runs the main screen's offline check, as a resume would.
+/// True once the offline popup has finished opening.
+/// </summary>
+public sealed class OfflineShowcase
+{
+    public const int AwaySeconds = 3 * 3600 + 10 * 60;
+    public const float Income = 30;
+
+    private bool _checked;
+
+    public bool Step()
+    {
+        if (CampManager.GetInstance() is null || CampDataManager.instance.Data.commandPostLv < 1) return false;
+        var ui = UIManager.GetInstance();
+        if (!_checked)
+        {
+            if (ui.GetUIBase(UIConst.UIView_MainScene) is not UIView_MainScene main || !ui.InShow(UIConst.UIView_MainScene)) return false;
+            var wallet = GlobalDataManager.instance;
+            wallet.AddIncome(Income - wallet.Data.income);
+            if (wallet.Data.diamond < Config.DIAMOND_OFFLINE_BTN_COST) wallet.AddDiamond(Config.DIAMOND_OFFLINE_BTN_COST - wallet.Data.diamond);
+            wallet.Data.OfflineTime = WallClock.Now.AddSeconds(-AwaySeconds).ToBinary().ToString(CultureInfo.InvariantCulture);
+            wallet.Save();
+            main.CheckOffline();
+            _checked = true;
+            return false;
+        }
+        return ui.GetUIBase(UIConst.UIPopup_OffLine) is UIPackagePageBase { PackagePage.State: Engine.UI.PageState.Shown };
+    }
+}
