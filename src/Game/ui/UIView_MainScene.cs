@@ -32,6 +32,7 @@ public sealed class UIView_MainScene : UIViewBase
     public Text? packTimer;
     public Button? getGoldBtn;
     public Image? getGoldBtnTime;
+    public PassiveSkillStrip? skillStrip;
 
     private int _incomeShow;
     private float _getGoldHideTimer;
@@ -100,7 +101,7 @@ public sealed class UIView_MainScene : UIViewBase
     }
 
     /// <summary>Passive-skill info panel; built with the skill strip.</summary>
-    public void HideskillInFoPanle() { }
+    public void HideskillInFoPanle() => skillStrip?.HideskillInFoPanle();
 
     /// <summary>Hides the get-gold button for its 90 s.</summary>
     public void HideGoldBtn()

@@ -57,6 +57,9 @@ internal static class MainSceneTemplate
         TimerBar(page.getGoldBtn.GameObject, "getGoldBtnTimeBar", out var goldFill);
         goldFill.Color = UiPalette.Gold;
         page.getGoldBtnTime = goldFill;
+
+        var panel = SkillInfoPanelTemplate.Build(root);
+        page.skillStrip = PassiveSkillStripTemplate.Build(root, panel);
     }
 
     /// <summary>A button of the column with a picture at its left and a label; returns the button and its label.</summary>
