@@ -33,6 +33,8 @@ public static class ContentLint
         HealthOffsetRules.Check(lint);
         TemplateRules.Check(lint);
         BattleTemplateRules.Check(lint);
+        DefenderRules.Check(lint);
+        DropRules.Check(lint, contentRoot);
         return report.Problems;
     }
 }
