@@ -129,7 +129,8 @@ public sealed class LaunchOptions
                         "base" => Hosting.ShotSubject.Base,
                         "siege" => Hosting.ShotSubject.Siege,
                         "buffs" => Hosting.ShotSubject.Buffs,
-                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege or buffs (got '{subject}')."),
+                        "defenders" => Hosting.ShotSubject.Defenders,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege, buffs or defenders (got '{subject}')."),
                     };
                     break;
                 case "--frames":

@@ -22,6 +22,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
+    private readonly Game.Core.Autoplay.DefenderShowcase _defenders = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -46,7 +47,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                         _settleLeft = ToastSettleFrames;
                     }
                 }
-                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
+                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
                 {
                     Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
                     return 1;
@@ -78,6 +79,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Base => _showcase.Step(),
         ShotSubject.Siege => _siege.Step(),
         ShotSubject.Buffs => _buffs.Step(),
+        ShotSubject.Defenders => _defenders.Step(),
         _ => true,
     };
 

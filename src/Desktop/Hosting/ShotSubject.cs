@@ -15,4 +15,6 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>Level 2's watchtower selected, its archers shooting, pickups on the ground in front.</summary>
+    Defenders,
 }
