@@ -25,6 +25,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
     private readonly Game.Core.Autoplay.OfflineShowcase _offline = new();
+    private readonly Game.Core.Autoplay.DefenderShowcase _defenders = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -49,7 +50,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                         _settleLeft = ToastSettleFrames;
                     }
                 }
-                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
+                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
                 {
                     Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
                     return 1;
@@ -84,6 +85,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),
         ShotSubject.Offline => _offline.Step(),
+        ShotSubject.Defenders => _defenders.Step(),
         _ => true,
     };
 

@@ -23,4 +23,6 @@ public enum ShotSubject
     CommandPost,
     /// <summary>The offline-earnings popup after a scripted 3 h 10 min away.</summary>
     Offline,
+    /// <summary>Level 2's watchtower selected, its archers shooting, pickups on the ground in front.</summary>
+    Defenders,
 }

@@ -72,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var c in go.Components)
         {
             if (c is MeshRenderer { Visible: true } r && r.Color.A > 0) Add(r, toWorld, view, forward);
+            else if (c is LineRenderer { Enabled: true, SegmentCount: > 0 } line && line.Color.A > 0) AddLine(line, view, forward);
         }
         foreach (var child in go.Transform.Children) Collect(child.GameObject, toWorld, view, forward);
     }
@@ -106,6 +107,30 @@ public sealed class SceneRenderer : IDisposable
         var (mesh, centre) = _meshes.For(r.Shape);
         var model = centre * Matrix4x4.CreateScale(size) * placed;
         list.Add(new Piece(mesh, RaylibSpace.Model(model), color, depth));
+    }
+
+    // A line lies flat in world space: one thin box per segment, as wide as the line.
+    private const float LineThickness = 0.06f;
+
+    private void AddLine(LineRenderer line, Vector3 view, Vector3 forward)
+    {
+        var color = RaylibSpace.Color(line.Color);
+        var list = line.Color.A == 255 ? _opaque : _seeThrough;
+        var (mesh, centre) = _meshes.For(PrimitiveShape.Cube);
+        for (var i = 0; i < line.SegmentCount; i++)
+        {
+            var (a, b) = line.Segment(i);
+            var along = b - a;
+            var length = along.Length();
+            if (length < 1e-5f) continue;
+            var yaw = MathF.Atan2(along.X, along.Z);
+            var pitch = -MathF.Asin(Math.Clamp(along.Y / length, -1f, 1f));
+            var mid = (a + b) * 0.5f;
+            // Overlap the joints by a line width so a bent line shows no gaps.
+            var model = centre * Matrix4x4.CreateScale(line.Width, LineThickness, length + line.Width * 0.5f)
+                * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(mid);
+            list.Add(new Piece(mesh, RaylibSpace.Model(model), color, Vector3.Dot(mid - view, forward)));
+        }
     }
 
     public void Dispose()

@@ -21,6 +21,7 @@ public static class GameContent
         if (!Templates.Exists(UIConst.MasterCanvasPath)) UiTemplates.Register();
         UnitTemplates.Register();
         LevelTemplates.Register();
+        DropEntries.Register();
         Register(StartSceneBuilder.Build());
         for (var chapter = 1; chapter <= ChapterCount; chapter++) Register(ChapterSceneBuilder.Build(chapter));
     }

@@ -63,11 +63,12 @@ public sealed class IncomeTimerTests : IDisposable
         var income = _f.Page<UIPopup_Income>(UIConst.UIPopup_Income);
         Assert.Equal("+115/M", income.income!.Content);
 
-        // The task board is not built here: contracts leaves the popup as it is.
         IncomeFixture.Press(income.contractsBtn);
         _f.Seconds(0.4);
-        Assert.True(_f.Shown(UIConst.UIPopup_Income));
+        Assert.False(_f.Shown(UIConst.UIPopup_Income));
+        Assert.True(_f.Shown(UIConst.UIPopup_Task));
 
+        _f.Open(UIConst.UIPopup_Income);
         IncomeFixture.Press(income.bankBtn);
         _f.Seconds(0.4);
         Assert.False(_f.Shown(UIConst.UIPopup_Income));

@@ -30,6 +30,7 @@ public sealed class EnemyBuilding : EntityBase
     public string? m_SoundName;
     public GuardBuilding? m_guardBuilding;
     public readonly List<AttackEntity> m_AttackEntityChildren = new();
+    public readonly List<BuildingSoldierSetting> m_buildingSoldiers = new();
     public GameObject? heal;
     public UnitHealthBar? m_hpHUD;
     public Vector3 HealthOffset;
@@ -51,6 +52,8 @@ public sealed class EnemyBuilding : EntityBase
         heal = Transform.Find("Health")?.GameObject;
         m_guardBuilding ??= GetComponentInChildren<GuardBuilding>(includeInactive: true);
         m_AttackEntityChildren.Clear();
+        m_buildingSoldiers.Clear();
+        m_buildingSoldiers.AddRange(GetComponentsInChildren<BuildingSoldierSetting>(includeInactive: true));
         foreach (var part in GetComponentsInChildren<AttackEntity>(includeInactive: true))
         {
             part.OnHitTakenEvent += TakeDamage;
@@ -102,6 +105,7 @@ public sealed class EnemyBuilding : EntityBase
             part.OnDied();
             if (part.GameObject != GameObject) part.GameObject.SetActive(false);
         }
+        foreach (var group in m_buildingSoldiers) group.SetDied();
         heal?.SetActive(false);
         m_guardBuilding?.SetDied();
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
@@ -195,7 +199,11 @@ public sealed class EnemyBuilding : EntityBase
         m_hpHUD.GameObject.SetActive(EnemyBuildingDataManager.instance.Data.CurGateIdx >= GateIdx && !IsDead);
     }
 
-    public void ShowCircle(bool show) { }
+    public void ShowCircle(bool show)
+    {
+        if (IsDead) return;
+        foreach (var group in m_buildingSoldiers) group.SetDrawCircle(show);
+    }
 
     /// <summary>Layout tool: applies <see cref="HealthOffset"/> to the bar and stores it for this level.</summary>
     public void SetHealthOffSet()

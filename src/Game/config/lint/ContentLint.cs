@@ -34,6 +34,8 @@ public static class ContentLint
         TemplateRules.Check(lint);
         BattleTemplateRules.Check(lint);
         PageTextRules.Check(lint);
+        DefenderRules.Check(lint);
+        DropRules.Check(lint, contentRoot);
         return report.Problems;
     }
 }

@@ -66,8 +66,8 @@ internal static class FortressPieces
         // Archers on the wall: every level has archer guards.
         Guards(gate.GameObject, TroopsType.Archers, new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), 1, 4, guardLevel);
 
-        if (level >= 2) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1);
-        if (level >= 4) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1);
+        if (level >= 2) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1, guardLevel);
+        if (level >= 4) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1, guardLevel);
 
         EnemyBarrack(guard, WestBarrack, "West Barracks", new Vector3(-34f, 0, OuterWallZ + 9f), dps, TroopsType.Infantry, guardLevel);
         if (level >= 4) EnemyBarrack(guard, EastBarrack, "East Barracks", new Vector3(34f, 0, OuterWallZ + 9f), dps, TroopsType.Archers, guardLevel);
@@ -81,7 +81,7 @@ internal static class FortressPieces
             BattleGround.Part(inner.GameObject, "Door", new Vector3(0, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
             Looks(inner, look => Gatehouse(look.Go, "Gatehouse", Vector3.Zero, look.State, 1.2f));
         }
-        if (level >= 5) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2);
+        if (level >= 5) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2, guardLevel);
 
         var castle = Building(guard, Castle, "Castle", BuildingType.Castle, dps * CastleSeconds, castleStage, new Vector3(0, 0, CastleZ));
         Pickable.Box(castle.GameObject, new Vector3(0, 9f, 0), new Vector3(26f, 18f, 14f));
@@ -135,13 +135,14 @@ internal static class FortressPieces
         building.m_PoSun = scorch;
     }
 
-    private static void Tower(GameObject guard, int id, string name, Vector3 at, float dps, int stage)
+    private static void Tower(GameObject guard, int id, string name, Vector3 at, float dps, int stage, int defenderLevel)
     {
         var b = Building(guard, id, name, BuildingType.Tower, dps * TowerSeconds, stage, at);
         Pickable.Box(b.GameObject, new Vector3(0, 7f, 0), new Vector3(6f, 14f, 6f));
         BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(6f, 1f, 6f));
         BattleGround.Part(b.GameObject, "Base", Vector3.Zero, BuildingType.Tower, 3.2f, 3f);
         Looks(b, look => TowerLook(look.Go, look.State));
+        DefenderPieces.OnTower(b.GameObject, defenderLevel);
     }
 
     private static void EnemyBarrack(GameObject guard, int id, string name, Vector3 at, float dps, TroopsType troops, int guardLevel)

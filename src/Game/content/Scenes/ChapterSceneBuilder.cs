@@ -38,7 +38,7 @@ internal static class ChapterSceneBuilder
         () =>
         {
             var go = new GameObject("ItemDropsManager");
-            go.AddComponent<ItemDropsManager>();
+            go.AddComponent(new ItemDropsManager { allItemList = DropEntries.All() });
             return go;
         },
     });
