@@ -41,5 +41,6 @@ internal static class ChapterSceneBuilder
             go.AddComponent<ItemDropsManager>();
             return go;
         },
+        BoxPreviewBuilder.Build,
     });
 }
