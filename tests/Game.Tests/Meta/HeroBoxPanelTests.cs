@@ -34,6 +34,8 @@ public sealed class HeroBoxPanelTests : IDisposable
 
     public void Dispose()
     {
+        _ui.Manager.OnHideUI(UIConst.UIDrawer_HeroBoxPanel);
+        _ui.Seconds(0.4);
         Log.Written -= OnLog;
         Hollowcrag.Game.Core.GameApp.ResetProcessState();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);

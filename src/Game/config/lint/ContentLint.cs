@@ -33,6 +33,7 @@ public static class ContentLint
         HealthOffsetRules.Check(lint);
         TemplateRules.Check(lint);
         BattleTemplateRules.Check(lint);
+        HeroBoxPictureRules.Check(lint);
         return report.Problems;
     }
 }

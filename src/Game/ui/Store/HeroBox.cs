@@ -37,16 +37,18 @@ public sealed class HeroBox : Behaviour
         tile.adTip?.SetActive(false);
     }
 
-    protected override void Awake()
+    // Listens while the store is up; every showing refreshes the row anyway.
+    protected override void OnEnable()
     {
-        _currency = EventManager.OnCurrencyChanged.Subscribe(OnCurrencyChanged);
-        _newDay = EventManager.OnNewDay.Subscribe(RefreshAdBtn);
+        _currency ??= EventManager.OnCurrencyChanged.Subscribe(OnCurrencyChanged);
+        _newDay ??= EventManager.OnNewDay.Subscribe(RefreshAdBtn);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         _currency?.Release();
         _newDay?.Release();
+        _currency = _newDay = null;
     }
 
     /// <summary>Every showing of the store.</summary>

@@ -49,10 +49,14 @@ public sealed class UIDrawer_HeroBoxPanel : UIPopupBase
         Wire(v.continueBtn, HeroCardInit);
         Wire(v.firstContinueBtn, HeroCardInit);
         Wire(v.skipBtn, ShowFinalReward);
-        _currency = EventManager.OnCurrencyChanged.Subscribe(OnCurrencyChanged);
     }
 
-    protected override void OnDestroy()
+    // The channels outlive the page: listen only while shown, so a page dropped with its world never hears a wallet change.
+    public override void OnPageFinishHide() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
     {
         _currency?.Release();
         _currency = null;
@@ -63,6 +67,7 @@ public sealed class UIDrawer_HeroBoxPanel : UIPopupBase
     public override void OnPageStartShow()
     {
         _showing++;
+        _currency ??= EventManager.OnCurrencyChanged.Subscribe(OnCurrencyChanged);
         var data = GetUIData();
         if (data is not int id || !HeroBoxShop.IsBoxId(id))
         {
