@@ -14,7 +14,8 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs,
+                              herobox, herobox-summary
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
@@ -129,7 +130,9 @@ public sealed class LaunchOptions
                         "base" => Hosting.ShotSubject.Base,
                         "siege" => Hosting.ShotSubject.Siege,
                         "buffs" => Hosting.ShotSubject.Buffs,
-                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege or buffs (got '{subject}')."),
+                        "herobox" => Hosting.ShotSubject.HeroBox,
+                        "herobox-summary" => Hosting.ShotSubject.HeroBoxSummary,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege, buffs, herobox or herobox-summary (got '{subject}')."),
                     };
                     break;
                 case "--frames":

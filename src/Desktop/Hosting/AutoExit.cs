@@ -22,6 +22,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
+    private readonly Game.Meta.HeroBoxShowcase _heroBox = new(summary: subject == ShotSubject.HeroBoxSummary);
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -78,6 +79,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Base => _showcase.Step(),
         ShotSubject.Siege => _siege.Step(),
         ShotSubject.Buffs => _buffs.Step(),
+        ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
         _ => true,
     };
 

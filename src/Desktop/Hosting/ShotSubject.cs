@@ -15,4 +15,8 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>The hero box popup's offer with seven silver keys.</summary>
+    HeroBox,
+    /// <summary>The hero box popup's summary of a ten-box diamond draw.</summary>
+    HeroBoxSummary,
 }

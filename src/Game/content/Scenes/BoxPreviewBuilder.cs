@@ -13,8 +13,8 @@ namespace Hollowcrag.Game.Content.Scenes;
 internal static class BoxPreviewBuilder
 {
     private static readonly Vector3 RigPosition = new(0, -400, 0);
-    private static readonly Vector3 CameraOffset = new(0, 2.5f, -4.4f);
-    private const float CameraPitch = 20f;
+    private static readonly Vector3 CameraOffset = new(0, 3.6f, -6.6f);
+    private const float CameraPitch = 22f;
     private const float OpenSeconds = 1f;
 
     private static readonly Rgba[] Bands = { Palette.Iron, Palette.Steel, Palette.Gold };

@@ -42,5 +42,11 @@ internal static class ChapterSceneBuilder
             return go;
         },
         BoxPreviewBuilder.Build,
+        () =>
+        {
+            var go = new GameObject("DebugStoreKeys");
+            go.AddComponent<Meta.DebugStoreKeys>();
+            return go;
+        },
     });
 }

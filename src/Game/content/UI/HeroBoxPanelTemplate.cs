@@ -185,8 +185,8 @@ internal static class HeroBoxPanelTemplate
     private static void Summary(GameObject view, HeroBoxPanelViews v)
     {
         v.summaryView = view;
-        v.finalBoxImage = UiKit.Icon(view, "Box", "", new Vector2(96, 96));
-        v.finalBoxImage.RectTransform.Place(UiKit.TopLeft, new Vector2(96, 96), new Vector2(32, -40));
+        v.finalBoxImage = UiKit.Icon(view, "Box", "", new Vector2(64, 64));
+        v.finalBoxImage.RectTransform.Place(UiKit.TopLeft, new Vector2(64, 64), new Vector2(40, -38));
         UiKit.Outlined(UiKit.Label(view, "Heading", T("HeroBox_Rewards"), UiType.Heading, TextAnchor.MiddleCenter, UiPalette.Focus)).RectTransform.Place(UiKit.Top, new Vector2(400, 40), new Vector2(0, -52));
         var well = UiKit.Inset(view, "Tiles", UiKit.Top, new Vector2(880, 330), new Vector2(0, -108)).GameObject;
         v.tileParent = UiKit.Fill(well, "TileParent").GameObject;
