@@ -158,6 +158,27 @@ public static class IconArt
         }
     }
 
+    /// <summary>The box summary's piles, tiers 0 to 3: one box's small, middle and big win, then many boxes.</summary>
+    private static void DrawPiles(Output o)
+    {
+        for (var tier = 0; tier <= 3; tier++)
+        {
+            var gold = new Art(S, S);
+            var f = Symbols.Coin(48, 62, 18);
+            if (tier >= 1) f = Symbols.Coin(28, 66, 16).With(Symbols.Coin(68, 66, 16)).With(Symbols.Coin(48, 60, 18));
+            if (tier >= 2) f = f.With(Symbols.Coin(36, 42, 17)).With(Symbols.Coin(60, 42, 17));
+            if (tier >= 3) f = Symbols.Coin(16, 70, 13).With(Symbols.Coin(80, 70, 13)).With(f).With(Symbols.Coin(48, 22, 16));
+            gold.Figure(f);
+            o.Plain("Images/Shop/DrawReward/draw_coin_" + tier, gold);
+
+            var scrolls = new Art(S, S);
+            var g = Symbols.Scroll(48, 50, 36);
+            for (var k = 1; k <= tier; k++) g = Symbols.Scroll(30 + k * 12, 62 - k * 8, 26).With(g.At(0, 0, 100));
+            scrolls.Figure(g);
+            o.Plain("Images/Shop/DrawReward/draw_scroll_" + tier, scrolls);
+        }
+    }
+
     private static void Shop(Output o)
     {
         // Piles grow with the pack: more coins, more gems, more scrolls.
@@ -169,7 +190,6 @@ public static class IconArt
             if (id >= 3) f = f.With(Symbols.Coin(36, 40, 17)).With(Symbols.Coin(60, 40, 17)).With(Symbols.Coin(48, 22, 16));
             gold.Figure(f);
             o.Plain("Images/Shop/Gold/" + id, gold);
-            o.Plain("Images/Shop/DrawReward/draw_coin_" + id, gold);
         }
         for (var id = 1; id <= 4; id++)
         {
@@ -188,8 +208,8 @@ public static class IconArt
             for (var k = 1; k < id; k++) f = Symbols.Scroll(30 + k * 12, 62 - k * 8, 26).With(f.At(0, 0, 100));
             scrolls.Figure(f);
             o.Plain("Images/Shop/HeroScroll/" + id, scrolls);
-            if (id <= 3) o.Plain("Images/Shop/DrawReward/draw_scroll_" + id, scrolls);
         }
+        DrawPiles(o);
         var bands = new[] { Symbols.Iron, Col.From(UiPalette.SilverKey), Symbols.Gold };
         for (var id = 1; id <= 3; id++)
         {

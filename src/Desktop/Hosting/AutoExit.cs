@@ -26,6 +26,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
     private readonly Game.Core.Autoplay.OfflineShowcase _offline = new();
     private readonly Game.Core.Autoplay.DefenderShowcase _defenders = new();
+    private readonly Game.Meta.HeroBoxShowcase _heroBox = new(summary: subject == ShotSubject.HeroBoxSummary);
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -86,6 +87,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),
         ShotSubject.Offline => _offline.Step(),
         ShotSubject.Defenders => _defenders.Step(),
+        ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
         _ => true,
     };
 

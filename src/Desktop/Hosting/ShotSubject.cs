@@ -25,4 +25,8 @@ public enum ShotSubject
     Offline,
     /// <summary>Level 2's watchtower selected, its archers shooting, pickups on the ground in front.</summary>
     Defenders,
+    /// <summary>The hero box popup's offer with seven silver keys.</summary>
+    HeroBox,
+    /// <summary>The hero box popup's summary of a ten-box diamond draw.</summary>
+    HeroBoxSummary,
 }

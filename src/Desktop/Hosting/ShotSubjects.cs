@@ -5,6 +5,7 @@ public static class ShotSubjects
 {
     private static readonly Dictionary<ShotSubject, string> Hyphenated = new()
     {
+        [ShotSubject.HeroBoxSummary] = "herobox-summary",
     };
 
     public static readonly IReadOnlyDictionary<string, ShotSubject> ByName =

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
 using Raylib_cs;
 using Camera = Hollowcrag.Engine.Rendering.Camera;
 
 namespace Hollowcrag.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's mesh renderers through the main camera. Opaque pieces first, then see-through
-/// ones from far to near so they blend over what is behind them.
+/// Draws the world's mesh renderers: first every preview camera into its render texture, then the
+/// main camera to the window, each showing only the layers of its culling mask. Opaque pieces
+/// first, then see-through ones from far to near so they blend over what is behind them.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -24,12 +26,41 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly record struct Piece(Mesh Mesh, Matrix4x4 Model, Color Color, float Depth);
 
+    private readonly List<RenderTexture2D> _targets = new();
+
     public void Draw()
     {
+        foreach (var preview in World.FindObjectsOfType<Camera>())
+            if (preview.TargetTexture is { } target && preview.IsActiveAndEnabled) DrawInto(preview, target);
+
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
         if (camera is null) return;
+        DrawView(camera);
+    }
 
+    private void DrawInto(Camera camera, TextureHandle target)
+    {
+        if (target.Width < 1 || target.Height < 1) return;
+        if (target.HostData is not RenderTexture2D rt || rt.Texture.Width != target.Width || rt.Texture.Height != target.Height)
+        {
+            if (target.HostData is RenderTexture2D old)
+            {
+                Raylib.UnloadRenderTexture(old);
+                _targets.Remove(old);
+            }
+            rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+            target.HostData = rt;
+            _targets.Add(rt);
+        }
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
+        DrawView(camera);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawView(Camera camera)
+    {
         Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
         Raylib.BeginMode3D(ToRaylib(camera));
         // Generated cones and cylinders are not all wound alike; the pieces are closed, so drawing
@@ -40,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         _seeThrough.Clear();
         var view = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, view, forward);
+        foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, view, forward, camera);
 
         foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -65,16 +96,19 @@ public sealed class SceneRenderer : IDisposable
         };
     }
 
-    private void Collect(GameObject go, Matrix4x4 parentToWorld, Vector3 view, Vector3 forward)
+    private void Collect(GameObject go, Matrix4x4 parentToWorld, Vector3 view, Vector3 forward, Camera camera)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var toWorld = go.Transform.LocalMatrix * parentToWorld;
-        foreach (var c in go.Components)
+        if (camera.Shows(go.Layer))
         {
-            if (c is MeshRenderer { Visible: true } r && r.Color.A > 0) Add(r, toWorld, view, forward);
-            else if (c is LineRenderer { Enabled: true, SegmentCount: > 0 } line && line.Color.A > 0) AddLine(line, view, forward);
+            foreach (var c in go.Components)
+            {
+                if (c is MeshRenderer { Visible: true } r && r.Color.A > 0) Add(r, toWorld, view, forward);
+                else if (c is LineRenderer { Enabled: true, SegmentCount: > 0 } line && line.Color.A > 0) AddLine(line, view, forward);
+            }
         }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, toWorld, view, forward);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, toWorld, view, forward, camera);
     }
 
     private void Add(MeshRenderer r, Matrix4x4 toWorld, Vector3 view, Vector3 forward)
@@ -135,6 +169,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var rt in _targets) Raylib.UnloadRenderTexture(rt);
+        _targets.Clear();
         _material.Dispose();
         _meshes.Dispose();
     }

@@ -1,12 +1,23 @@
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
 
 namespace Hollowcrag.Engine.Rendering;
 
-/// <summary>A view of the world. Screen and viewport coordinates have their origin bottom-left.</summary>
+/// <summary>
+/// A view of the world. Screen and viewport coordinates have their origin bottom-left. A camera
+/// with a <see cref="TargetTexture"/> is a preview: the host draws it into that picture before the
+/// main view (a headless host draws nothing), and it is never the main camera.
+/// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The layer of objects only preview cameras show (a box on a popup, say).</summary>
+    public const int PreviewLayer = 30;
+
+    /// <summary>Every layer but the preview one: what a camera shows unless told otherwise.</summary>
+    public const int DefaultCullingMask = ~(1 << PreviewLayer);
+
     public bool IsMain { get; set; } = true;
     public bool Orthographic { get; set; }
 
@@ -20,6 +31,17 @@ public sealed class Camera : Behaviour
     public float Far { get; set; } = 1000f;
     public Rgba ClearColor { get; set; } = new(40, 44, 52);
 
+    /// <summary>The picture this camera draws into instead of the window.</summary>
+    public TextureHandle? TargetTexture { get; set; }
+
+    /// <summary>One bit per <see cref="GameObject.Layer"/>: the objects this camera draws.</summary>
+    public int CullingMask { get; set; } = DefaultCullingMask;
+
+    /// <summary>Whether this camera draws objects on <paramref name="layer"/>.</summary>
+    public bool Shows(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
+
+    public static int LayerMask(int layer) => 1 << layer;
+
     private static Camera? _main;
 
     /// <summary>The first enabled main camera on an active object.</summary>
@@ -28,10 +50,10 @@ public sealed class Camera : Behaviour
         get
         {
             // Asked every frame by pickers, bars and labels: keep the last answer while it holds.
-            if (_main is { IsMain: true, IsActiveAndEnabled: true }) return _main;
+            if (_main is { IsMain: true, TargetTexture: null, IsActiveAndEnabled: true }) return _main;
             _main = null;
             foreach (var c in World.FindObjectsOfType<Camera>())
-                if (c.IsMain && c.IsActiveAndEnabled) return _main = c;
+                if (c.IsMain && c.TargetTexture is null && c.IsActiveAndEnabled) return _main = c;
             return null;
         }
     }
@@ -44,7 +66,7 @@ public sealed class Camera : Behaviour
         if (_main == this) _main = null;
     }
 
-    public float Aspect => Screen.Width / (float)Screen.Height;
+    public float Aspect => TargetTexture is { Width: > 0, Height: > 0 } t ? t.Width / (float)t.Height : Screen.Width / (float)Screen.Height;
 
     public Matrix4x4 ViewMatrix => Transform.WorldToLocal;
 

@@ -25,6 +25,7 @@ public static class GameApp
         ResetProcessState();
         Options = options;
         Battle.BattleRandom.Reset(options.Seed);
+        Meta.HeroBoxDraw.Reset(options.Seed);
         Battle.BattleStats.Reset();
         ResourceStore.ContentRoot = options.ContentRoot ?? ResourceStore.DefaultContentRoot();
         NativeBridge.Current = new DesktopNativeBridge(options.Debug);
@@ -72,6 +73,7 @@ public static class GameApp
         StartupFailure.Reset();
         Battle.BattleStats.Reset();
         Battle.BattleRandom.Reset();
+        Meta.HeroBoxDraw.Reset();
         GameInit.SpeedOverride = null;
         if (GameDatabase.IsOpen) GameDatabase.Close();
     }

@@ -36,6 +36,7 @@ public static class ContentLint
         PageTextRules.Check(lint);
         DefenderRules.Check(lint);
         DropRules.Check(lint, contentRoot);
+        HeroBoxPictureRules.Check(lint);
         return report.Problems;
     }
 }

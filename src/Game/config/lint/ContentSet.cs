@@ -35,6 +35,9 @@ internal sealed class ContentSet
     /// <summary>The health-bar offsets document, when it parsed.</summary>
     public System.Text.Json.JsonElement? HealthOffset;
 
+    /// <summary>The content folder, for checks of picture files.</summary>
+    public string Root = "";
+
     public Dictionary<string, TextConfig> Texts = null!;
     public Dictionary<int, BuffConfig> Buffs = null!;
     public Dictionary<int, CampConfig> Camps = null!;
@@ -55,6 +58,7 @@ internal sealed class ContentSet
     {
         var c = new ContentSet
         {
+            Root = root,
             Text = LintLoader.Load<TextConfig>(root, TextManager.TextFile, report),
             Buff = LintLoader.Load<BuffConfig>(root, BuffConfigData.BuffFile, report),
             Camp = LintLoader.Load<CampConfig>(root, CampConfigData.CampFile, report),

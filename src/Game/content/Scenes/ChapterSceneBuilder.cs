@@ -41,5 +41,12 @@ internal static class ChapterSceneBuilder
             go.AddComponent(new ItemDropsManager { allItemList = DropEntries.All() });
             return go;
         },
+        BoxPreviewBuilder.Build,
+        () =>
+        {
+            var go = new GameObject("DebugStoreKeys");
+            go.AddComponent<Meta.DebugStoreKeys>();
+            return go;
+        },
     });
 }

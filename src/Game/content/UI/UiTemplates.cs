@@ -23,5 +23,7 @@ internal static class UiTemplates
         PickUpTemplate.Register();
         GetGoldTemplate.Register();
         IncomeTemplate.Register();
+        StoreTemplate.Register();
+        HeroBoxPanelTemplate.Register();
     }
 }
