@@ -12,8 +12,10 @@ internal static class UiTemplates
         Templates.Register(UIConst.MasterCanvasPath, () => Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject);
         LoadingTemplate.Register();
         ToastTemplate.Register();
-        // Bare until their screens are built: the main screen's counters and the end popup's buttons.
+        // Bare until its screen is built: the main screen's counters.
         PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, animate: PageTemplate.ViewFade);
-        PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
+        EndTemplate.Register();
+        VictoryTemplate.Register();
+        MapTemplate.Register();
     }
 }
