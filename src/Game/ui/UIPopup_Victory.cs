@@ -38,6 +38,7 @@ public sealed class UIPopup_Victory : UIPopupBase
     public Func<GameObject, LevelReward, GameObject>? ItemBuilder;
 
     private readonly List<GameObject> _items = new();
+    private CampManager? _wonCamp;
 
     public override bool CloseOnEscape => false;
 
@@ -63,6 +64,7 @@ public sealed class UIPopup_Victory : UIPopupBase
         if (gold is not null) gold.Content = stats.levelGold.ToString(CultureInfo.InvariantCulture);
         if (killCount is not null) killCount.Content = stats.killCount.ToString(CultureInfo.InvariantCulture);
         var chapter = ChapterManager.GetInstance();
+        _wonCamp = WonCamp(chapter);
         Rewards = chapter is null ? [] : LevelRewards.Of(chapter.CurChapter, chapter.CurLevel);
         ClearItems();
         for (var i = 0; i < Rewards.Count; i++)
@@ -98,9 +100,9 @@ public sealed class UIPopup_Victory : UIPopupBase
         {
             Log.Info("Victory: the progress has already moved on; nothing granted again");
         }
-        else if (CampManager.GetInstance() is not { } camp || !camp.CheckVictory())
+        else if (_wonCamp is null || WonCamp(chapter) != _wonCamp)
         {
-            Log.Info("Victory: the current level is not won; nothing granted");
+            Log.Info("Victory: this showing is not for the standing won level; nothing granted");
             return;
         }
         else
@@ -114,6 +116,13 @@ public sealed class UIPopup_Victory : UIPopupBase
         }
         UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_Map, false);
     }
+
+    /// <summary>
+    /// The base of the level the chapter manager stands on, when its castle has fallen. During a
+    /// level change there is none: the old level object is gone and the next not yet built.
+    /// </summary>
+    private static CampManager? WonCamp(ChapterManager? chapter) =>
+        chapter?.CurLevelObj?.GetComponent<CampManager>() is { } camp && camp.IsAlive() && camp.CheckVictory() ? camp : null;
 
     /// <summary>
     /// Drawers and popups of the level close through the page manager while the level still
