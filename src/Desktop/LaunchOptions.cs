@@ -14,7 +14,7 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs, victory, map, end
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
@@ -129,7 +129,10 @@ public sealed class LaunchOptions
                         "base" => Hosting.ShotSubject.Base,
                         "siege" => Hosting.ShotSubject.Siege,
                         "buffs" => Hosting.ShotSubject.Buffs,
-                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege or buffs (got '{subject}')."),
+                        "victory" => Hosting.ShotSubject.Victory,
+                        "map" => Hosting.ShotSubject.Map,
+                        "end" => Hosting.ShotSubject.End,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege, buffs, victory, map or end (got '{subject}')."),
                     };
                     break;
                 case "--frames":

@@ -22,6 +22,13 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
+    private readonly Game.Core.Autoplay.PageShowcase? _page = subject switch
+    {
+        ShotSubject.Victory => new(Game.UI.UIConst.UIPopup_Victory),
+        ShotSubject.Map => new(Game.UI.UIConst.UIDrawer_Map),
+        ShotSubject.End => new(Game.UI.UIConst.UIPopup_End),
+        _ => null,
+    };
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -78,6 +85,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Base => _showcase.Step(),
         ShotSubject.Siege => _siege.Step(),
         ShotSubject.Buffs => _buffs.Step(),
+        ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
         _ => true,
     };
 

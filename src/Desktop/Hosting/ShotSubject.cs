@@ -15,4 +15,10 @@ public enum ShotSubject
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,
+    /// <summary>The victory popup over a won 1-1.</summary>
+    Victory,
+    /// <summary>The map opened from the main screen on 1-3.</summary>
+    Map,
+    /// <summary>The end page after the last chapter.</summary>
+    End,
 }

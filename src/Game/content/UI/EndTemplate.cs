@@ -12,10 +12,10 @@ internal static class EndTemplate
     // Canvas units on the 1344 x 750 reference, from the panel centre.
     private static readonly Vector2 PanelSize = new(760, 460);
     private static readonly Vector2 BodySize = new(640, 150);
-    private const float BodyY = 40;
+    private const float BodyY = 85;
     private static readonly Vector2 KeptSize = new(560, 80);
-    private const float KeptY = -80;
-    private const float ButtonY = -170;
+    private const float KeptY = -45;
+    private const float ButtonY = -150;
 
     public static void Register() => PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, Build, PageTemplate.PopupScale);
 
@@ -28,7 +28,7 @@ internal static class EndTemplate
         var body = UiKit.Rect(panel, "Body", UiKit.Center, BodySize, new Vector2(0, BodyY));
         PageTexts.Key(UiKit.Label(body.GameObject, "Text", "", UiType.Body), "End_Body");
 
-        // What carries over, as pictures with the words under them.
+        // What carries over, as pictures beside the words that name it.
         var kept = UiKit.Inset(panel, "Kept", UiKit.Center, KeptSize, new Vector2(0, KeptY)).GameObject;
         string[] icons = [RewardItems.HeroPicture(1), RewardItems.RewardPicture(3), RewardItems.RewardPicture(4), RewardItems.RewardPicture(5), RewardItems.RewardPicture(6)];
         for (var i = 0; i < icons.Length; i++)

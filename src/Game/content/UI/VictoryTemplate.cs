@@ -61,7 +61,7 @@ internal static class VictoryTemplate
         var rewards = UiKit.Rect(p, "Rewards", UiKit.Center, new Vector2(PanelSize.X - 48, 360), new Vector2(0, -34));
         // The decoration is the first child of the rows' parent, so it lies under the rows.
         var rays = UiKit.Icon(rewards.GameObject, "Decoration", LevelLoopSprites.VictoryRays, RaysSize);
-        rays.RectTransform.AnchoredPosition = new Vector2(0, (Row1Y + Row2Y) / 2 + 34);
+        rays.RectTransform.AnchoredPosition = new Vector2(0, Row1Y + 34);
         if (rays.Sprite is null) rays.Color = UiPalette.Focus.WithAlpha(20);
         page.decoration = rays.RectTransform;
         var head = UiKit.Rect(p, "RewardsHead", UiKit.Center, RewardsHeadSize, new Vector2(0, RewardsHeadY));
