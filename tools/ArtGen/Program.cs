@@ -21,6 +21,7 @@ public static class Program
         KitArt.Make(output);
         IconArt.Make(output);
         HeroArt.Make(output);
+        LevelLoopArt.Make(output);
         output.WriteManifest();
         Console.WriteLine($"ArtGen: {output.Count} pictures in {Path.Combine(root, "Images")} ({clock.Elapsed.TotalSeconds:0.0} s).");
         return 0;

@@ -27,6 +27,13 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.OfflineShowcase _offline = new();
     private readonly Game.Core.Autoplay.DefenderShowcase _defenders = new();
     private readonly Game.Meta.HeroBoxShowcase _heroBox = new(summary: subject == ShotSubject.HeroBoxSummary);
+    private readonly Game.Core.Autoplay.PageShowcase? _page = subject switch
+    {
+        ShotSubject.Victory => new(Game.UI.UIConst.UIPopup_Victory),
+        ShotSubject.Map => new(Game.UI.UIConst.UIDrawer_Map),
+        ShotSubject.End => new(Game.UI.UIConst.UIPopup_End),
+        _ => null,
+    };
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -88,6 +95,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Offline => _offline.Step(),
         ShotSubject.Defenders => _defenders.Step(),
         ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
+        ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
         _ => true,
     };
 

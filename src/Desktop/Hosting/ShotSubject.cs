@@ -29,4 +29,10 @@ public enum ShotSubject
     HeroBox,
     /// <summary>The hero box popup's summary of a ten-box diamond draw.</summary>
     HeroBoxSummary,
+    /// <summary>The victory popup over a won 1-1.</summary>
+    Victory,
+    /// <summary>The map opened from the main screen on 1-3.</summary>
+    Map,
+    /// <summary>The end page after the last chapter.</summary>
+    End,
 }

@@ -74,7 +74,9 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
             m_CurChapter = wallet.Data.chapter;
             StoredSettings.SetInt(CurChapterKey, m_CurChapter);
         }
+        // Forgotten at once: until the next object is built no page may act on the old level.
         if (m_CurLevelObj.IsAlive()) World.Destroy(m_CurLevelObj);
+        m_CurLevelObj = null;
         if (m_CurChapter > LevelConfigData.GetMaxChapter())
         {
             Log.Info("Campaign completed");

@@ -77,6 +77,21 @@ public class ContentLintTests
             rewards.Add(new JsonArray(2, 500));
             return $"Config/Level.json: $[0].rewardArr[{rewards.Count - 1}]: kind 2 (income or gold) is shown but never granted";
         }),
+        ["victory reward naming an unknown hero"] = copy => copy.Edit("Level", rows =>
+        {
+            var rewards = rows[1]!["rewardArr"]!.AsArray();
+            rewards.Add(new JsonArray(190, 1));
+            return $"Config/Level.json: $[1].rewardArr[{rewards.Count - 1}]: kind 190 grants hero 90";
+        }),
+        ["chapter the map has no page for"] = copy => copy.Edit("Level", rows =>
+        {
+            var extra = rows.Last()!.DeepClone();
+            extra["id"] = 9901;
+            extra["chapter"] = 4;
+            extra["level"] = 1;
+            rows.Add(extra);
+            return "Prefabs/UI/UIDrawer_Map: ChapterList: chapter 4 of Config/Level.json has no ChapterStruct";
+        }),
         ["missing table"] = copy =>
         {
             copy.Delete("Task");

@@ -32,6 +32,7 @@ public static class ContentLint
         ShopRules.Check(lint);
         HealthOffsetRules.Check(lint);
         TemplateRules.Check(lint);
+        LevelLoopPageRules.Check(lint);
         BattleTemplateRules.Check(lint);
         PageTextRules.Check(lint);
         DefenderRules.Check(lint);

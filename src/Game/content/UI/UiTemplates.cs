@@ -13,8 +13,6 @@ internal static class UiTemplates
         LoadingTemplate.Register();
         ToastTemplate.Register();
         MainSceneTemplate.Register();
-        // Bare until its screen is built: the end popup's buttons.
-        PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
         TaskBoardTemplate.Register();
         CampDrawerTemplate.Register();
         CommandPostDrawerTemplate.Register();
@@ -25,5 +23,8 @@ internal static class UiTemplates
         IncomeTemplate.Register();
         StoreTemplate.Register();
         HeroBoxPanelTemplate.Register();
+        EndTemplate.Register();
+        VictoryTemplate.Register();
+        MapTemplate.Register();
     }
 }

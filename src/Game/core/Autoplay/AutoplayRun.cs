@@ -9,7 +9,8 @@ namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>
 /// Plays the given levels one after another with the scripted player on a running game, each until
-/// its castle falls or the time bound runs out.
+/// its castle falls or the time bound runs out; a won level goes on through the victory popup and
+/// the map, as a player's would.
 /// </summary>
 public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int commanderId = 0)
 {
@@ -56,8 +57,10 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
                 break;
             }
         }
-        return new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
+        var result = new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
             BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen);
+        if (won) VictoryContinue.Run(host);
+        return result;
     }
 
     /// <summary>Moves the saved progress to the level and lets the chapter manager build it afresh.</summary>
