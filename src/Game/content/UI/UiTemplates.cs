@@ -15,5 +15,6 @@ internal static class UiTemplates
         // Bare until their screens are built: the main screen's counters and the end popup's buttons.
         PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, animate: PageTemplate.ViewFade);
         PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
+        HudTemplates.Register();
     }
 }
