@@ -60,7 +60,7 @@ internal sealed class BaseFixture : IDisposable
         FixtureTemplates.RegisterUnits();
         // The master canvas the boot would make, so barracks and buildings get their world widgets.
         Content.UI.HudTemplates.Register();
-        Engine.UI.Canvas.CreateMaster(UI.UIConst.MasterCanvasName);
+        Engine.UI.Canvas.CreateMaster(Hollowcrag.Game.UI.UIConst.MasterCanvasName);
         LevelRoot = null;
     }
 
