@@ -42,7 +42,8 @@ public sealed class HUDTime : HUD
     private void Redraw()
     {
         if (m_progress is not null) m_progress.FillAmount = Ratio(m_CurTime, m_AllTime);
-        HudText.Set(m_text, ref _shownSeconds, (int)MathF.Ceiling(MathF.Max(0f, m_AllTime - m_CurTime)));
+        // A millisecond of slack: frame steps summed in floats fall just short of the full time.
+        HudText.Set(m_text, ref _shownSeconds, (int)MathF.Ceiling(MathF.Max(0f, m_AllTime - m_CurTime - 1e-3f)));
     }
 
     /// <summary>A ring with no full time yet (a training that has not been timed) stays empty.</summary>
