@@ -22,6 +22,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
+    private readonly Game.Core.Autoplay.HudStaging _hud = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -76,7 +77,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private bool Staged() => subject switch
     {
         ShotSubject.Base => _showcase.Step(),
-        ShotSubject.Siege => _siege.Step(),
+        ShotSubject.Siege => _siege.Step() && _hud.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         _ => true,
     };
