@@ -197,5 +197,12 @@ public static class KitArt
         clock.Detail(Union(Line(24, 25, 24, 15, 2f), Line(24, 25, 31, 29, 2f)), P(UiPalette.BarTime).Dark(0.3f), 0.6f);
         clock.Flat(Circle(24, 25, 2.4f), Finish.Ink);
         o.Plain(UiSprites.Clock, clock);
+
+        var meteor = new Art(48, 48);
+        meteor.Emblem(Union(Poly(12, 24, 40, 5, 44, 9, 26, 38), Circle(19, 31, 11.5f)), Col.Hex("#F0A53A"), 5, 43, 2.4f, gloss: false);
+        meteor.Flat(Poly(17, 25, 37, 10, 27, 33), Col.Hex("#FFE7A3"));
+        meteor.Emblem(Circle(18, 32, 9), Col.Hex("#7A5A44"), 23, 41, 1.8f);
+        meteor.Flat(Union(Circle(15, 30, 2.2f), Circle(21, 35, 1.8f)), Col.Hex("#4A362A"));
+        o.Plain(UiSprites.Meteor, meteor);
     }
 }

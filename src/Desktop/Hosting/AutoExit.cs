@@ -34,6 +34,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.End => new(Game.UI.UIConst.UIPopup_End),
         _ => null,
     };
+    private readonly Game.Core.Autoplay.HudStaging _hud = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -88,7 +89,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private bool Staged() => subject switch
     {
         ShotSubject.Base => _showcase.Step(),
-        ShotSubject.Siege => _siege.Step(),
+        ShotSubject.Siege => _siege.Step() && _hud.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),

@@ -20,7 +20,8 @@ namespace Hollowcrag.Game.Base;
 /// </summary>
 public sealed class BuildingItem : EntityBase, IPointerClickHandler
 {
-    private const float HudHeight = 9f;
+    /// <summary>The widget's lift above the default HUD offset, so it clears the roof.</summary>
+    private static readonly System.Numerics.Vector3 HudLift = new(0, 7f, 0);
 
     public TroopsType m_Type;
     public Transform? m_SpawnerPos;
@@ -44,7 +45,7 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
     public int m_UpgradeGold;
     public bool m_isInFormation;
     public int m_creatCount;
-    public WorldTimerBar? m_Hud;
+    public HUD? m_Hud;
     private IRelease? _goldListener;
     private DateTime _lastNow;
 
@@ -109,8 +110,9 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
             case BuildingState.Build:
                 m_jianzao?.SetActive(true);
                 m_dj?.SetActive(true);
-                m_Hud ??= WorldTimerBar.Create(Transform, HudHeight);
-                m_Hud.Begin(m_time, (float)Math.Floor(ElapsedSeconds));
+                if (m_Hud is not null and not HUDBuild) ReleaseHud();
+                m_Hud ??= NewHud(HUDType.CircleBuild);
+                m_Hud?.InitHUD(Transform, m_time, (float)Math.Floor(Math.Max(0, ElapsedSeconds)), m_Type);
                 break;
             default:
                 SetBuildingModel();
@@ -239,19 +241,33 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
     public void RefreshTime(float time)
     {
         m_Hud ??= NewTrainingHud(time);
-        m_Hud.Begin(time, 0);
+        m_Hud?.UpdateTime(time, 0);
     }
 
-    private WorldTimerBar NewTrainingHud(float time)
+    private HUD? NewTrainingHud(float time)
     {
-        var hud = WorldTimerBar.Create(Transform, HudHeight);
-        hud.Begin(time, 0);
+        var hud = NewHud(HUDType.CircleTime);
+        hud?.InitHUD(Transform, time, 0, m_Type);
+        return hud;
+    }
+
+    /// <summary>A widget from the HUD layer, shown and lifted over the roof; none without the layer.</summary>
+    private static HUD? NewHud(HUDType type)
+    {
+        var hud = HUDManager.Current?.CreatHUD(type);
+        if (hud is null) return null;
+        hud.GameObject.SetActive(true);
+        hud.hightOffset = HudLift;
         return hud;
     }
 
     private void ReleaseHud()
     {
-        if (m_Hud.IsAlive()) m_Hud!.Release();
+        if (m_Hud.IsAlive())
+        {
+            if (HUDManager.GetInstance() is { } manager) manager.FreeHud(m_Hud);
+            else World.Destroy(m_Hud!.GameObject);
+        }
         m_Hud = null;
     }
 

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Hollowcrag.Game.Services;
 
-/// <summary>Plays a named game sound at a place in the world; silent until the audio service lands.</summary>
+/// <summary>Where game code asks for a sound at a point. Silent until the audio service fills it in.</summary>
 public static class GameSounds
 {
-    public static void Play(string name, Vector3 position) { }
+    /// <summary>Called with every request, for the audio service to hook and for tests to listen.</summary>
+    public static event Action<string, Vector3>? Played;
+
+    public static void Play(string name, Vector3 position) => Played?.Invoke(name, position);
 }

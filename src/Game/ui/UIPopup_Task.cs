@@ -69,7 +69,6 @@ public sealed class UIPopup_Task : UIPopupBase
         closeBtn?.OnClick.AddListener(Close);
         completedCloseBtn?.OnClick.AddListener(Close);
         gainBtn?.OnClick.AddListener(GainBtnClick);
-        _onTask = EventManager.OnTask.Subscribe(OnTask);
     }
 
     protected override void OnDestroy()
@@ -81,7 +80,16 @@ public sealed class UIPopup_Task : UIPopupBase
 
     public override void OnPageStartShow()
     {
+        // Listens only while shown: a hidden board redraws from the state when it opens, and a
+        // board left behind by a finished level never hears a later level's tasks.
+        _onTask ??= EventManager.OnTask.Subscribe(OnTask);
         if (!CheckLevelChange()) RefreshGroupView();
+    }
+
+    public override void OnPageFinishHide()
+    {
+        _onTask?.Release();
+        _onTask = null;
     }
 
     private static void Close() => UIManager.GetInstance().OnHideUI(UIConst.UIPopup_Task);

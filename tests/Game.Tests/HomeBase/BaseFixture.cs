@@ -58,6 +58,9 @@ internal sealed class BaseFixture : IDisposable
         ResourceStore.ContentRoot = ResourceStore.DefaultContentRoot();
         ConfigManager.instance.InitConfig();
         FixtureTemplates.RegisterUnits();
+        // The master canvas the boot would make, so barracks and buildings get their world widgets.
+        Content.UI.HudTemplates.Register();
+        Engine.UI.Canvas.CreateMaster(Hollowcrag.Game.UI.UIConst.MasterCanvasName);
         LevelRoot = null;
     }
 

@@ -10,6 +10,7 @@ using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Platform;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI;
+using Hollowcrag.Game.UI.Hud;
 
 namespace Hollowcrag.Game.Battle.Enemy;
 
@@ -32,7 +33,7 @@ public sealed class EnemyBuilding : EntityBase
     public readonly List<AttackEntity> m_AttackEntityChildren = new();
     public readonly List<BuildingSoldierSetting> m_buildingSoldiers = new();
     public GameObject? heal;
-    public UnitHealthBar? m_hpHUD;
+    public HUD? m_hpHUD;
     public Vector3 HealthOffset;
     /// <summary>Height of the health bar above the building's origin.</summary>
     public float m_BarHeight = BarHeight;
@@ -65,12 +66,13 @@ public sealed class EnemyBuilding : EntityBase
         heal?.SetActive(false);
         RestoreSavedState();
         HealthOffset = CampManager.GetInstance()?.GetOffsetVaule(ID) ?? Vector3.Zero;
-        if (m_hpHUD is null && m_setting.CurHealth > 0)
+        if (m_hpHUD is null && m_setting.CurHealth > 0 && HUDManager.Current?.CreatHUD(HUDType.BuildHp) is { } bar)
         {
-            m_hpHUD = UnitHealthBar.Create(Transform, m_BarHeight, Rgba.FromHex("#E0564B"));
-            m_hpHUD.Transform.LocalScale = new Vector3(5, 3, 1);
-            m_hpHUD.Transform.LocalPosition += HealthOffset;
-            m_hpHUD.Set(MathF.Floor(TotalHealth), MathF.Floor(CurHealth));
+            m_hpHUD = bar;
+            // Hidden until ControlHpHudVisible shows it, so the strike button is prepared on first sight.
+            bar.GameObject.SetActive(false);
+            bar.InitHUD(Transform, (int)m_setting.CurHealth, (int)TotalHealth, BuildingType);
+            bar.SetHealthOffset(BarOffset);
         }
         ControlHpHudVisible();
     }
@@ -131,12 +133,8 @@ public sealed class EnemyBuilding : EntityBase
         else if (m_setting.CurHealth <= 0.5f * m_setting.health && VisualState == Normal) SetState(Broken);
         if (m_hpHUD is not null)
         {
-            m_hpHUD.SetValue(MathF.Floor(m_setting.CurHealth));
-            if (m_setting.CurHealth <= 0)
-            {
-                World.Destroy(m_hpHUD.GameObject);
-                m_hpHUD = null;
-            }
+            m_hpHUD.UpdateHp((int)m_setting.CurHealth);
+            if (m_setting.CurHealth <= 0) FreeHpHud();
         }
     }
 
@@ -196,24 +194,38 @@ public sealed class EnemyBuilding : EntityBase
     public void ControlHpHudVisible()
     {
         if (m_hpHUD is null) return;
-        m_hpHUD.GameObject.SetActive(EnemyBuildingDataManager.instance.Data.CurGateIdx >= GateIdx && !IsDead);
+        var show = EnemyBuildingDataManager.instance.Data.CurGateIdx >= GateIdx && !IsDead;
+        if (show && !m_hpHUD.GameObject.ActiveSelf && m_hpHUD is HUDBuildHP bar) bar.InitAdSkillBtn();
+        m_hpHUD.GameObject.SetActive(show);
     }
 
+    /// <summary>Selected: its defenders' reach and its name show; deselected, they hide.</summary>
     public void ShowCircle(bool show)
     {
         if (IsDead) return;
         foreach (var group in m_buildingSoldiers) group.SetDrawCircle(show);
+        m_hpHUD?.ShowName(Config.TextManager.instance.GetText(m_setting.name), show);
+    }
+
+    /// <summary>The bar's height over the building, plus the level's offset for this building.</summary>
+    private Vector3 BarOffset => new Vector3(0, m_BarHeight, 0) + HealthOffset;
+
+    private void FreeHpHud()
+    {
+        if (m_hpHUD.IsAlive())
+        {
+            if (HUDManager.GetInstance() is { } manager) manager.FreeHud(m_hpHUD);
+            else World.Destroy(m_hpHUD!.GameObject);
+        }
+        m_hpHUD = null;
     }
 
     /// <summary>Layout tool: applies <see cref="HealthOffset"/> to the bar and stores it for this level.</summary>
     public void SetHealthOffSet()
     {
-        if (m_hpHUD is not null) m_hpHUD.Transform.LocalPosition = new Vector3(0, m_BarHeight, 0) + HealthOffset;
+        m_hpHUD?.SetHealthOffset(BarOffset);
         CampManager.GetInstance()?.SaveHealthOfferJson(ID, HealthOffset);
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_hpHUD.IsAlive()) World.Destroy(m_hpHUD!.GameObject);
-    }
+    protected override void OnDestroy() => FreeHpHud();
 }

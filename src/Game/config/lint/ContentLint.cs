@@ -38,6 +38,7 @@ public static class ContentLint
         DefenderRules.Check(lint);
         DropRules.Check(lint, contentRoot);
         HeroBoxPictureRules.Check(lint);
+        HudRules.Check(lint, contentRoot);
         return report.Problems;
     }
 }

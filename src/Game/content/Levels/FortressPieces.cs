@@ -89,6 +89,7 @@ internal static class FortressPieces
         foreach (var x in new[] { -9f, 0f, 9f }) BattleGround.Part(castle.GameObject, $"Front{x}", new Vector3(x, 0, -7.5f), BuildingType.Castle, 3f, 3f);
         foreach (var x in new[] { -13.5f, 13.5f }) BattleGround.Part(castle.GameObject, $"Side{x}", new Vector3(x, 0, 0), BuildingType.Castle, 3f, 3f);
         Looks(castle, look => CastleLook(look.Go, look.State));
+        StrikePieces.Arm(guard, chapter);
     }
 
     /// <summary>Interpolated between the known points; health is rounded to a hundred.</summary>

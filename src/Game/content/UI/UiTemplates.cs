@@ -26,5 +26,6 @@ internal static class UiTemplates
         EndTemplate.Register();
         VictoryTemplate.Register();
         MapTemplate.Register();
+        HudTemplates.Register();
     }
 }

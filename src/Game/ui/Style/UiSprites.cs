@@ -33,6 +33,8 @@ public static class UiSprites
     public const string SidePlayer = Folder + "side_player";
     public const string SideEnemy = Folder + "side_enemy";
     public const string Clock = Folder + "clock";
+    /// <summary>The building strike: a burning rock falling from the top right.</summary>
+    public const string Meteor = Folder + "meteor";
 
     /// <summary>"Images/UI/button_primary" and its "_hover" and "_pressed" states; disabled is shared.</summary>
     public static string Button(ButtonKind kind, string state = "") =>
