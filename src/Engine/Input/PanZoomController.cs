@@ -9,7 +9,8 @@ namespace Hollowcrag.Engine.Input;
 /// Mouse pan and zoom for the camera on this object, standing in for touch drag and pinch. A left
 /// press on the world that moves <see cref="EventSystem.DragThreshold"/> pixels pans so that the
 /// ground point under the pointer stays under it; the wheel zooms toward the pointer. Presses and
-/// wheel turns over widgets are the UI's. Disable the component to switch both off.
+/// wheel turns over widgets are the UI's, and so is a press whose drag a handler took
+/// (<see cref="PointerEventData.DragTaken"/>). Disable the component to switch both off.
 /// </summary>
 public sealed class PanZoomController : Behaviour
 {
@@ -86,7 +87,7 @@ public sealed class PanZoomController : Behaviour
             _pressAt = _last = pointer;
         }
         if (!_pressed) return;
-        if (!Input.GetMouseButton(PointerButton.Left))
+        if (!Input.GetMouseButton(PointerButton.Left) || EventSystem.PointerData.DragTaken)
         {
             _pressed = false;
             _panning = false;

@@ -81,7 +81,18 @@ public sealed class PanZoomControllerTests
         new("inside the drag threshold", _ => { }, Middle, Middle + new Vector2(6, 6), false),
         new("switched off", r => r.Pan.Enabled = false, Middle, Middle + new Vector2(200, 0), true),
         new("pressed on a widget", r => UiRig.Button("panel", r.Ui.Root, new Vector2(0.5f), new Vector2(600, 60)), Middle, Middle + new Vector2(200, 0), true),
+        new("a drag handler took the drag", r =>
+        {
+            var piece = new GameObject("piece").AddComponent<TakesDrag>();
+            EventSystem.WorldPicker = new StubWorldPicker(piece.GameObject);
+        }, Middle, Middle + new Vector2(200, 0), false),
     };
+
+    private sealed class TakesDrag : Behaviour, IBeginDragHandler, IDragHandler
+    {
+        public void OnBeginDrag(PointerEventData eventData) => eventData.DragTaken = true;
+        public void OnDrag(PointerEventData eventData) { }
+    }
 
     [Theory]
     [MemberData(nameof(BlockedCases))]

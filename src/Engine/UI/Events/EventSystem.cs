@@ -145,6 +145,7 @@ public static class EventSystem
         p.EligibleForClick = true;
         p.Dragging = false;
         p.LongPressed = false;
+        p.DragTaken = false;
         p.RawPointerPress = hit.GameObject;
         var go = hit.GameObject;
         p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p)) ?? FindHandler<IPointerClickHandler>(go);
@@ -244,7 +245,7 @@ public static class EventSystem
         _pressActive = false;
         var p = Pointer;
         p.Position = p.Delta = p.PressPosition = p.ScrollDelta = Vector2.Zero;
-        p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = false;
+        p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = p.DragTaken = false;
         p.PointerEnter = p.PointerPress = p.RawPointerPress = p.PointerDrag = null;
         p.PointerCurrentRaycast = p.PointerPressRaycast = RaycastResult.None;
         DragThreshold = 10f;
