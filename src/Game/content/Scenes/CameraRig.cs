@@ -14,7 +14,7 @@ namespace Hollowcrag.Game.Content.Scenes;
 internal static class CameraRig
 {
     /// <summary>Above everything, far enough back that the middle of the screen looks at the base's front.</summary>
-    public static readonly Vector3 StartPos = new(0, 80, -87);
+    public static readonly Vector3 StartPos = new(0, 80, -90);
 
     public const float Pitch = 40f;
 
@@ -25,7 +25,7 @@ internal static class CameraRig
     public const float MaxZoom = 46f;
 
     /// <summary>At start: the base and the fortress walls.</summary>
-    public const float StartZoom = 36f;
+    public const float StartZoom = 37f;
 
     /// <summary>How much further the view may stray at the widest zoom.</summary>
     public const float MaxExtand = 12f;
