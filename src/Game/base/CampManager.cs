@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Serialization;
@@ -28,6 +29,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
 
     public int m_level = 1;
     public Vector3 m_CameraPos;
+    public BoxCollider? m_CameraBox;
     public Transform m_AttackRoot = null!;
     public Transform m_GuardRoot = null!;
     public Transform m_FormationRoot = null!;
@@ -47,6 +49,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
 
     protected override void Init()
     {
+        m_CameraBox = GetComponent<BoxCollider>();
         m_AttackRoot = Child("Attack");
         m_GuardRoot = Child("Guard");
         m_FormationRoot = Child("Formation");
@@ -73,6 +76,8 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
         if (Global.IsDebug && GetComponent<DebugBaseKeys>() is null) GameObject.AddComponent<DebugBaseKeys>();
         if (Global.IsDebug && GetComponent<Meta.DebugTaskKeys>() is null) GameObject.AddComponent<Meta.DebugTaskKeys>();
         if (GetComponent<LevelTapHandler>() is null) GameObject.AddComponent<LevelTapHandler>();
+        Services.CameraCtrl.GetInstance()?.ChangeCenter(m_CameraBox, m_CameraPos);
+        if (m_CameraBox is not null) m_CameraBox.Enabled = false;
         Invoke(InitLevelData, SetUpDelay);
         AIPerceptionManager.GetInstance().StartTriggers();
         GuideManager.GetInstance()?.StartGuide(m_level);

@@ -70,6 +70,7 @@ public static class GameApp
         ConfigManager.ResetTables();
         UIBase.ClearAllUIData();
         Global.Reset();
+        Services.CameraCtrl.IsShowInsectUseing = false;
         StartupFailure.Reset();
         Battle.BattleStats.Reset();
         Battle.BattleRandom.Reset();

@@ -92,6 +92,7 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
     {
         if (!m_bEdit || m_CellState != FormationCellState.Occupied || SpawnerVisual is not { } visual) return;
         m_isDragging = true;
+        eventData.DragTaken = true;
         m_DragVisual = visual;
         visual.ShowAll(true);
         visual.Transform.SetParent(null, worldPositionStays: true);

@@ -12,7 +12,8 @@ namespace Hollowcrag.Engine.UI;
 /// inside its masks); only when no widget is hit does it ask the <see cref="WorldPicker"/>, so the
 /// UI blocks the world. Each event goes to the first object, from the one hit upwards, that handles
 /// it; a drag therefore reaches the scroll list around a button. A press that moves
-/// <see cref="DragThreshold"/> pixels begins a drag and loses its click; a press held
+/// <see cref="DragThreshold"/> pixels begins a drag and loses its click (on the world it loses its
+/// click even with nothing to drag, since it pans the camera); a press held
 /// <see cref="LongPressSeconds"/> without a drag is a long press.
 /// </summary>
 public static class EventSystem
@@ -144,6 +145,7 @@ public static class EventSystem
         p.EligibleForClick = true;
         p.Dragging = false;
         p.LongPressed = false;
+        p.DragTaken = false;
         p.RawPointerPress = hit.GameObject;
         var go = hit.GameObject;
         p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p)) ?? FindHandler<IPointerClickHandler>(go);
@@ -154,6 +156,10 @@ public static class EventSystem
     private static void Move()
     {
         var p = Pointer;
+        // A press on the world that moves that far pans the camera; it is no longer a tap.
+        if (p.EligibleForClick && !p.PressStartedOverUi && p.PointerDrag is null
+            && Vector2.DistanceSquared(p.Position, p.PressPosition) >= DragThreshold * DragThreshold)
+            p.EligibleForClick = false;
         if (p.PointerDrag is { } drag && drag.IsAlive())
         {
             if (!p.Dragging && Vector2.DistanceSquared(p.Position, p.PressPosition) >= DragThreshold * DragThreshold)
@@ -239,7 +245,7 @@ public static class EventSystem
         _pressActive = false;
         var p = Pointer;
         p.Position = p.Delta = p.PressPosition = p.ScrollDelta = Vector2.Zero;
-        p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = false;
+        p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = p.DragTaken = false;
         p.PointerEnter = p.PointerPress = p.RawPointerPress = p.PointerDrag = null;
         p.PointerCurrentRaycast = p.PointerPressRaycast = RaycastResult.None;
         DragThreshold = 10f;

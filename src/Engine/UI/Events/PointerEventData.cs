@@ -53,6 +53,9 @@ public sealed class PointerEventData
     /// <summary>The object that receives the drag.</summary>
     public GameObject? PointerDrag { get; internal set; }
 
+    /// <summary>A drag handler moves something with this press; camera pans leave it alone. Cleared at each press.</summary>
+    public bool DragTaken { get; set; }
+
     public bool Used { get; private set; }
     public void Use() => Used = true;
 

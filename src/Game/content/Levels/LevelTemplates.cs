@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Game.Base;
@@ -40,7 +41,12 @@ internal static class LevelTemplates
     {
         var played = PlayedChapter(chapter);
         var root = new GameObject("Level");
-        root.Attach(new CampManager { m_level = (played - 1) * ChapterSceneBuilder.LevelsPerChapter + level });
+        // The camera box comes first: the level base takes it when it wakes.
+        var cameraBox = root.AddComponent<BoxCollider>();
+        cameraBox.IsTrigger = true;
+        cameraBox.Center = CameraRig.AreaCenter;
+        cameraBox.Size = CameraRig.AreaSize;
+        root.Attach(new CampManager { m_level = (played - 1) * ChapterSceneBuilder.LevelsPerChapter + level, m_CameraPos = CameraRig.StartPos });
         BattleGround.Surface(root);
         Piece(root, "Ground", PrimitiveShape.Cube, new Vector3(0, -0.5f, 15), new Vector3(320, 1, 320), Palette.Grass);
         Piece(root, "EnemyGround", PrimitiveShape.Cube, new Vector3(0, -0.49f, FortressPieces.OuterWallZ + 40f), new Vector3(320, 1, 80), Palette.GrassDark);

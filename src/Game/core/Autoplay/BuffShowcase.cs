@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Battle;
@@ -16,7 +15,7 @@ public sealed class BuffShowcase
 {
     private const float FastForward = 8f;
     private const float MaxFastSeconds = 600f;
-    private const float SettleSeconds = 0.6f;
+    private const float SettleSeconds = 1f;
     /// <summary>Guards this close to the squad's middle share its picture.</summary>
     private const float Near = 12f;
     private static readonly int[] GuardBuffs = [1017, 1015, 1012];
@@ -48,12 +47,8 @@ public sealed class BuffShowcase
             guards[i].BuffControl!.AddBuffInList(BuffDataManager.instance.CreateBuff(GuardBuffs[i], 1, caster));
         foreach (var unit in squad) unit.BuffControl!.AddBuffInList(BuffDataManager.instance.CreateBuff(SquadBuff, 1, caster));
         var focus = guards.Count > 0 ? guards[0].Transform.Position : front;
-        if (Camera.Main is { } camera)
-        {
-            // Steep, so guards behind the wall show too.
-            camera.Transform.Position = focus + new Vector3(0, 15, -9);
-            camera.Transform.LookAt(focus);
-        }
+        // Steep and close, so guards behind the wall show too.
+        Services.CameraCtrl.GetInstance()?.Glide(focus, Services.CameraCtrl.FocusPos.Center, Services.CameraCtrl.FocusAngle, 0f);
         return false;
     }
 }

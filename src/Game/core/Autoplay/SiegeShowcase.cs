@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Constant;
@@ -13,7 +12,7 @@ namespace Hollowcrag.Game.Core.Autoplay;
 public sealed class SiegeShowcase
 {
     public const float FastForward = 8f;
-    private const float SettleSeconds = 0.8f;
+    private const float SettleSeconds = 1f;
     private const float MaxWaitSeconds = 20f;
 
     private readonly AutoPlayer _player = new();
@@ -21,13 +20,12 @@ public sealed class SiegeShowcase
     private float _sinceGateHit;
     private bool _framedShot;
     private const float MaxFastSeconds = 240f;
+    private const float FightZoom = 15f;
 
     /// <summary>Brings the camera close over the fight at <paramref name="gate"/>, from the player's side.</summary>
     private static void FrameOn(Vector3 gate)
     {
-        if (Camera.Main is not { } camera) return;
-        camera.Transform.Position = gate + new Vector3(0, 24, -36);
-        camera.Transform.LookAt(gate + new Vector3(0, 2, -4));
+        Services.CameraCtrl.GetInstance()?.Glide(new Vector3(gate.X, 0, gate.Z + 2), Services.CameraCtrl.FocusPos.Center, zoom: FightZoom);
     }
 
     /// <summary>True when the picture can be taken.</summary>
@@ -45,6 +43,8 @@ public sealed class SiegeShowcase
             {
                 FrameOn(aim.Transform.Position);
                 _framedShot = true;
+                // The camera glides there; give it the settle time again.
+                _settle = 0;
             }
             return _settle >= SettleSeconds;
         }
