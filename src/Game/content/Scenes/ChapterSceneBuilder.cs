@@ -25,6 +25,7 @@ internal static class ChapterSceneBuilder
             go.Transform.Position = CameraPosition;
             go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
             go.AddComponent(new Camera { FieldOfView = 45f, Near = 0.5f, Far = 600f, ClearColor = Rgba.FromHex("#9CC3E0") });
+            Audio.AudioSetup.OnCamera(go, CameraPosition.Y, CameraPitch);
             return go;
         },
         () =>
@@ -41,5 +42,6 @@ internal static class ChapterSceneBuilder
             go.AddComponent<ItemDropsManager>();
             return go;
         },
+        Audio.AudioSetup.Manager,
     });
 }

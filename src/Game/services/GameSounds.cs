@@ -1,0 +1,30 @@
+using System.Numerics;
+using Hollowcrag.Engine.Diagnostics;
+
+namespace Hollowcrag.Game.Services;
+
+/// <summary>
+/// One call for a sound at a point, by its name. Does nothing when no audio manager was placed
+/// (fixtures without the chapter scene), so callers need no guard.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
+
+    public static void Play(string name, Vector3 position)
+    {
+        if (!AudioManager.HasInstance()) return;
+        if (!Enum.TryParse<AudioManager.SoundName>(name, ignoreCase: false, out var sound) || !Enum.IsDefined(sound))
+        {
+            lock (Unknown)
+                if (Unknown.Add(name)) Log.Error($"Unknown sound \"{name}\"");
+            return;
+        }
+        AudioManager.GetInstance().PlayAt(sound, position);
+    }
+
+    public static void Play(AudioManager.SoundName name, Vector3 position)
+    {
+        if (AudioManager.HasInstance()) AudioManager.GetInstance().PlayAt(name, position);
+    }
+}
