@@ -33,6 +33,7 @@ public static class ContentLint
         HealthOffsetRules.Check(lint);
         TemplateRules.Check(lint);
         BattleTemplateRules.Check(lint);
+        AudioRules.Check(lint, contentRoot);
         return report.Problems;
     }
 }
