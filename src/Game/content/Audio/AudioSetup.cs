@@ -17,19 +17,19 @@ internal static class AudioSetup
 
     /// <summary>
     /// How far each sound carries and the radius inside which a second copy is not started. Weapon
-    /// radii about a squad wide keep a full siege (300 units) within a few dozen voices: a crowd
-    /// is heard as a few blows per squad, not as every blow.
+    /// radii of about two squads keep a full siege (300 units shooting, see AudioBenchmarks) within a
+    /// few dozen voices: a crowd is heard as a few blows per squad, not as every blow.
     /// </summary>
     public static readonly (SoundName Name, float MaxDistance, float OnlyOneDistance)[] Sounds =
     [
         (SoundName.Defult, 60f, 0f),
-        (SoundName.Archery, 80f, 6f),
-        (SoundName.Mauler, 80f, 6f),
-        (SoundName.Hammer, 80f, 6f),
-        (SoundName.Gun, 90f, 7f),
-        (SoundName.Knife, 70f, 5f),
-        (SoundName.Battery, 120f, 10f),
-        (SoundName.Damage, 100f, 8f),
+        (SoundName.Archery, 80f, 14f),
+        (SoundName.Mauler, 80f, 14f),
+        (SoundName.Hammer, 80f, 14f),
+        (SoundName.Gun, 90f, 14f),
+        (SoundName.Knife, 70f, 12f),
+        (SoundName.Battery, 120f, 20f),
+        (SoundName.Damage, 100f, 12f),
         (SoundName.Clickmoney, 80f, 2f),
         (SoundName.Meteorite, 150f, 0f),
         (SoundName.Success, 250f, 0f),
