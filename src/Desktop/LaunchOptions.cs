@@ -27,6 +27,7 @@ public sealed class LaunchOptions
           --max-minutes N     game minutes a level may take before it counts as lost (default: 30)
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
+          --no-audio          no sound at all (the game runs as on a machine without a sound device)
           --help              show this text
         """;
 
@@ -53,6 +54,7 @@ public sealed class LaunchOptions
     public double MaxMinutes { get; private set; } = 30;
     public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
     public int Commander { get; private set; }
+    public bool NoAudio { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -177,6 +179,7 @@ public sealed class LaunchOptions
                         throw new UsageException($"--seed must be a whole number (got '{seedText}').");
                     o.Seed = seed;
                     break;
+                case "--no-audio": NoValue(); o.NoAudio = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

@@ -47,10 +47,13 @@ public static class Program
         ResourceStore.ContentRoot = options.ContentDir ?? ResourceStore.DefaultContentRoot();
         var scene = new SceneRenderer();
         var ui = new DesktopUi(options.UiScale);
-        var session = GameSession.Start(host, options, new RaylibInputSource());
+        var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
+        var session = GameSession.Start(host, options, new RaylibInputSource(), audio);
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf));
-        return loop.Run();
+        var exitCode = loop.Run();
+        (audio as IDisposable)?.Dispose();
+        return exitCode;
     }
 
     /// <summary>Prints every content problem as "file: path: message"; no window is opened.</summary>

@@ -24,13 +24,14 @@ public sealed class GameSession
     }
 
     /// <summary>Starts the game (or the demo scene, or the style gallery) reading <paramref name="input"/>.</summary>
-    public static GameSession Start(GameHost host, LaunchOptions options, IInputSource input)
+    public static GameSession Start(GameHost host, LaunchOptions options, IInputSource input, Engine.Audio.IAudioOutput? audio = null)
     {
         var session = new GameSession(options.DemoScene, options.UiGallery && !options.DemoScene);
         try
         {
             var gameOptions = options.ToGameOptions();
             gameOptions.Input = input;
+            gameOptions.Audio = audio;
             if (session._demo) DemoScene.Build();
             else if (session._gallery) GalleryApp.StartGallery(host, gameOptions);
             else GameApp.Start(host, gameOptions);

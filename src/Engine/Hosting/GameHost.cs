@@ -39,6 +39,7 @@ public class GameHost
         Animation.AnimationSystem.Reset();
         Navigation.NavigationSystem.Reset();
         Rendering.Camera.ResetMain();
+        Audio.AudioSystem.Reset();
     }
 
     public void AddSystem(FramePhase phase, Action step)

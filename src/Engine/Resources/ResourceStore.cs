@@ -1,7 +1,8 @@
 namespace Hollowcrag.Engine.Resources;
 
 /// <summary>
-/// Text resources by exact resource path ("Config/Troops" is content/Config/Troops.json).
+/// Text resources by exact resource path ("Config/Troops" is content/Config/Troops.json), and the
+/// sound files under "Audio/" ("Audio/Gun" is content/Audio/Gun.wav).
 /// </summary>
 /// <remarks>
 /// Paths are case-sensitive on every platform, so a table that loads here loads everywhere.
@@ -54,6 +55,25 @@ public static class ResourceStore
     {
         CheckPath(path);
         return ExistingFile(path) ?? Candidate(path, Extensions[0]);
+    }
+
+    /// <summary>Where sound resources live; a sound path must start with it.</summary>
+    public const string SoundFolder = "Audio/";
+
+    /// <summary>The wave file of sound <paramref name="path"/> when it exists with exactly that name, else null.</summary>
+    public static string? FindSound(string path)
+    {
+        var file = SoundFileFor(path);
+        return ExistsWithExactCase(file) ? file : null;
+    }
+
+    /// <summary>The wave file that backs a sound path, whether or not it exists (for messages).</summary>
+    public static string SoundFileFor(string path)
+    {
+        CheckPath(path);
+        if (!path.StartsWith(SoundFolder, StringComparison.Ordinal) || path.Length == SoundFolder.Length)
+            throw new ArgumentException($"Sound path \"{path}\" must name a file under \"{SoundFolder}\".", nameof(path));
+        return Candidate(path, ".wav");
     }
 
     /// <summary>Forgets every cached text, so the next load reads the files again.</summary>

@@ -1,5 +1,6 @@
 using Hollowcrag.Engine.Animation;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Services;
 
 namespace Hollowcrag.Game.Battle;
 
@@ -27,18 +28,28 @@ public sealed class AnimationComponent : Behaviour, IAnimationCueReceiver
 
     public void PlayMoveAni() => Want(StateName.Walk, WalkSpeed);
 
-    public void PlayAttackAni(Action? hit, Action? end)
+    public void PlayAttackAni(Action? hit, Action? end, AudioManager.SoundName? sound = null)
     {
         m_AttackCallBack = hit;
         m_EndCallBack = end;
         Want(StateName.Attack, 1f);
+        PlaySound(sound);
     }
 
-    public void PlaySkill(Action? hit, Action? end)
+    public void PlaySkill(Action? hit, Action? end, AudioManager.SoundName? sound = null)
     {
         m_AttackCallBack = hit;
         m_EndCallBack = end;
         Want(StateName.skill, 1f);
+        PlaySound(sound);
+    }
+
+    // Without a placed manager (fixtures without the chapter scene) the unit fights in silence.
+    private void PlaySound(AudioManager.SoundName? sound)
+    {
+        if (sound is not { } name || !AudioManager.HasInstance()) return;
+        var manager = AudioManager.GetInstance();
+        manager.PlaySound(manager.PreLoadSound(name, Transform));
     }
 
     public void PlayDeathAni() => Want(StateName.Die, 1f);

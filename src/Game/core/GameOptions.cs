@@ -22,4 +22,7 @@ public sealed class GameOptions
 
     /// <summary>Pointer and keys; the desktop passes the window's, tests a scripted source.</summary>
     public Engine.Input.IInputSource? Input { get; set; }
+
+    /// <summary>Where voices are heard; null for the silent output (tests, headless runs, no device).</summary>
+    public Engine.Audio.IAudioOutput? Audio { get; set; }
 }

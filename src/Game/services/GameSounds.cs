@@ -1,12 +1,35 @@
 using System.Numerics;
+using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Game.Services;
 
-/// <summary>Where game code asks for a sound at a point. Silent until the audio service fills it in.</summary>
+/// <summary>
+/// One call for a sound at a point, by its name. Does nothing audible when no audio manager was
+/// placed (fixtures without the chapter scene), so callers need no guard.
+/// </summary>
 public static class GameSounds
 {
-    /// <summary>Called with every request, for the audio service to hook and for tests to listen.</summary>
+    private static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
+
+    /// <summary>Every request, heard or not; tests listen here.</summary>
     public static event Action<string, Vector3>? Played;
 
-    public static void Play(string name, Vector3 position) => Played?.Invoke(name, position);
+    public static void Play(string name, Vector3 position)
+    {
+        Played?.Invoke(name, position);
+        if (!AudioManager.HasInstance()) return;
+        if (!Enum.TryParse<AudioManager.SoundName>(name, ignoreCase: false, out var sound) || !Enum.IsDefined(sound))
+        {
+            lock (Unknown)
+                if (Unknown.Add(name)) Log.Error($"Unknown sound \"{name}\"");
+            return;
+        }
+        AudioManager.GetInstance().PlayAt(sound, position);
+    }
+
+    public static void Play(AudioManager.SoundName name, Vector3 position)
+    {
+        Played?.Invoke(name.ToString(), position);
+        if (AudioManager.HasInstance()) AudioManager.GetInstance().PlayAt(name, position);
+    }
 }

@@ -21,7 +21,6 @@ namespace Hollowcrag.Game.UI;
 public sealed class UIPopup_Victory : UIPopupBase
 {
     public const int RowSize = 3;
-    public const string SuccessSound = "Success";
 
     public Text? rank;
     public Text? time;
@@ -73,7 +72,6 @@ public sealed class UIPopup_Victory : UIPopupBase
             if (row is not null && ItemBuilder is not null) _items.Add(ItemBuilder(row.GameObject, Rewards[i]));
         }
         reward2?.GameObject.SetActive(Rewards.Count > RowSize);
-        GameSounds.Play(SuccessSound, Camera.Main?.Transform.Position ?? Vector3.Zero);
     }
 
     public override void OnPageFinishHide() => ClearItems();

@@ -13,6 +13,10 @@ internal sealed class ContentCopy : IDisposable
         Directory.CreateDirectory(config);
         foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.ShippedRoot, "Config")))
             File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
+        var audio = Path.Combine(Root, "Audio");
+        Directory.CreateDirectory(audio);
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.ShippedRoot, "Audio"), "*.wav"))
+            File.Copy(file, Path.Combine(audio, Path.GetFileName(file)));
     }
 
     /// <summary>The folder that holds "Config/".</summary>

@@ -97,6 +97,16 @@ public class ContentLintTests
             copy.Delete("Task");
             return "Config/Task.json: $: missing";
         },
+        ["missing sound"] = copy =>
+        {
+            File.Delete(Path.Combine(copy.Root, "Audio", "Gun.wav"));
+            return "Audio/Gun.wav: $: is missing";
+        },
+        ["sound that does not load"] = copy =>
+        {
+            File.WriteAllText(Path.Combine(copy.Root, "Audio", "zhandou.wav"), "not a wave");
+            return "Audio/zhandou.wav: $: does not load as a sound";
+        },
     };
 
     public static TheoryData<string> BreakNames => new(Breaks.Keys);

@@ -13,7 +13,7 @@ public class SkillAttack : BaseAttack
 {
     public float m_AttackRange;
     public bool m_isAttacking;
-    public string? m_SoundName;
+    public Services.AudioManager.SoundName? m_SoundName;
     public readonly List<SkillData> m_skillDatas = new();
     public SkillData? m_currentSkill;
     public AttackEntity? attackTarget;
@@ -69,7 +69,7 @@ public class SkillAttack : BaseAttack
         if (m_currentSkill is null || m_currentSkill.Cooling) return;
         m_isAttacking = true;
         attackTarget = CurrentTarget;
-        if (AniControl is { } anim) anim.PlaySkill(_hit, _end);
+        if (AniControl is { } anim) anim.PlaySkill(_hit, _end, m_SoundName);
         else
         {
             PlayAttackCallBack();

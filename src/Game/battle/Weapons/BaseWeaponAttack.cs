@@ -12,7 +12,7 @@ public abstract class BaseWeaponAttack : BaseAttack
 {
     private const float ReachSlack = 0.2f;
 
-    public string? m_SoundName;
+    public Services.AudioManager.SoundName? m_SoundName;
     public string? skillEndPraticle;
     public float m_TimeBetweenAttacks = 1f;
     public float m_AttackRange = 1.5f;
@@ -72,7 +72,7 @@ public abstract class BaseWeaponAttack : BaseAttack
 
     private void PlayAnimation()
     {
-        if (AniControl is { } anim) anim.PlayAttackAni(_hit, _end);
+        if (AniControl is { } anim) anim.PlayAttackAni(_hit, _end, m_SoundName);
         // A unit without an animator still fights: the blow lands now and the attack ends with it.
         else
         {

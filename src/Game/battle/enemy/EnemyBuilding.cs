@@ -28,7 +28,7 @@ public sealed class EnemyBuilding : EntityBase
     /// <summary>One look per state: intact, broken, destroyed.</summary>
     public List<GameObject> m_buildingState = new();
     public GameObject? m_PoSun;
-    public string? m_SoundName;
+    public Services.AudioManager.SoundName m_SoundName = Services.AudioManager.SoundName.Damage;
     public GuardBuilding? m_guardBuilding;
     public readonly List<AttackEntity> m_AttackEntityChildren = new();
     public readonly List<BuildingSoldierSetting> m_buildingSoldiers = new();
@@ -171,9 +171,11 @@ public sealed class EnemyBuilding : EntityBase
             NetworkManager.GetInstance().PostEvent(string.Format(CultureInfo.InvariantCulture, "victory_level_{0}", level),
                 string.Format(CultureInfo.InvariantCulture, "通关关卡{0}时长", level),
                 CampDataManager.instance.Data.levelTime.ToString(CultureInfo.InvariantCulture));
+            Services.GameSounds.Play(Services.AudioManager.SoundName.Success, Transform.Position);
             if (Engine.Scene.Templates.Exists(UIConst.PagePath(UIConst.UIPopup_Victory)))
                 UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
         }
+        Services.GameSounds.Play(m_SoundName, Transform.Position);
         if (BuildingType == BuildingType.Barrack)
         {
             TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBarrack, 1, 0);

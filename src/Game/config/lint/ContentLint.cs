@@ -39,6 +39,7 @@ public static class ContentLint
         DropRules.Check(lint, contentRoot);
         HeroBoxPictureRules.Check(lint);
         HudRules.Check(lint, contentRoot);
+        AudioRules.Check(lint, contentRoot);
         return report.Problems;
     }
 }

@@ -42,6 +42,7 @@ internal static class CameraRig
         go.AddComponent(new Camera { Orthographic = true, OrthoSize = StartZoom, Near = 0.5f, Far = 400f, ClearColor = Rgba.FromHex("#9CC3E0") });
         var pinch = go.AddComponent<PanZoomController>();
         pinch.SetLimits(MinZoom, MaxZoom);
+        Audio.AudioSetup.OnCamera(go);
         return go;
     }
 
@@ -53,7 +54,7 @@ internal static class CameraRig
         area.Center = AreaCenter;
         area.Size = AreaSize;
         go.AddComponent(new CameraCtrl { StartPos = StartPos, MaxExtand = MaxExtand });
-        _ = new GameObject(CameraCtrl.AudioListenerName, go.Transform);
+        Audio.AudioSetup.OnListener(new GameObject(CameraCtrl.AudioListenerName, go.Transform));
         return go;
     }
 }

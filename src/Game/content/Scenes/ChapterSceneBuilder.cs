@@ -36,5 +36,6 @@ internal static class ChapterSceneBuilder
             go.AddComponent<Meta.DebugStoreKeys>();
             return go;
         },
+        Audio.AudioSetup.Manager,
     });
 }

@@ -34,6 +34,27 @@ internal static class BattleKit
 
     public enum Weapon { Melee, Ranged, Spin, Ground, Shell }
 
+    /// <summary>The sound of each troop's blow or shot.</summary>
+    private static readonly Dictionary<TroopsType, Arm> TroopArms = new()
+    {
+        [TroopsType.Infantry] = Arm.QingJia,
+        [TroopsType.Archers] = Arm.GongJian,
+        [TroopsType.HeavyInfantry] = Arm.QingJia,
+        [TroopsType.Musket] = Arm.HuoQiang,
+        [TroopsType.Hammer] = Arm.ChuiZi,
+        [TroopsType.Artillery] = Arm.PaoTai,
+        [TroopsType.Siegegun] = Arm.PaoTai,
+        [TroopsType.Mauler] = Arm.JuRen,
+        [TroopsType.Giant] = Arm.JuRen,
+    };
+
+    private static readonly Dictionary<Weapon, Arm> HeroArms = new()
+    {
+        [Weapon.Melee] = Arm.QingJia,
+        [Weapon.Ranged] = Arm.GongJian,
+        [Weapon.Shell] = Arm.PaoTai,
+    };
+
     public static void Soldier(GameObject go, TroopsType type, bool enemy)
     {
         var (kind, shot, attack, size) = Troops.GetValueOrDefault(type, (Weapon.Melee, null, 0.8f, 1f));
@@ -47,8 +68,9 @@ internal static class BattleKit
         });
         go.AddComponent(new Health { m_BarHeight = 2.3f * size });
         // Troops whose record lists skills charge (their skill ids are read when they start).
-        if (type is TroopsType.HeavyInfantry or TroopsType.Giant) go.AddComponent<LargeMoveSkillAttack>();
+        if (type is TroopsType.HeavyInfantry or TroopsType.Giant) go.AddComponent(new LargeMoveSkillAttack { m_SoundName = AudioManager.SoundName.Mauler });
         Common(go, kind, shot, attack, size, enemy ? UnitTrees.Guard : UnitTrees.Soldier);
+        go.GetComponent<BaseWeaponAttack>()!.m_SoundName = AudioManager.ArmSound(TroopArms.GetValueOrDefault(type, Arm.QingJia));
     }
 
     public static void Hero(GameObject go, int heroId, int heroType)
@@ -57,9 +79,10 @@ internal static class BattleKit
         go.AddComponent(new AttackEntity { m_AttackType = AttackAbleType.Commander, m_HitRadius = 0.6f, m_OffsetPos = new Vector3(0, 1.5f, 0) });
         var kind = heroType switch { 2 => Weapon.Ranged, 3 => Weapon.Shell, _ => Weapon.Melee };
         var shot = kind switch { Weapon.Ranged => ProjectileTemplates.Arrow, Weapon.Shell => ProjectileTemplates.Shell, _ => null };
-        go.AddComponent<SkillAttack>();
+        go.AddComponent(new SkillAttack { m_SoundName = AudioManager.SoundName.Hammer });
         go.AddComponent(new Commander { m_ID = heroId });
         Common(go, kind, shot, 1.0f, 1.5f, UnitTrees.Soldier);
+        go.GetComponent<BaseWeaponAttack>()!.m_SoundName = AudioManager.ArmSound(HeroArms[kind]);
     }
 
     private static void Common(GameObject go, Weapon kind, string? shot, float attack, float size, BehaviorTreeAsset tree)

@@ -1,0 +1,74 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Hollowcrag.Engine.Audio;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
+using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Services;
+
+namespace Hollowcrag.Bench;
+
+/// <summary>
+/// A full siege's sound load on the booted game: 300 units spread over the siege strip, each asking
+/// for its attack sound on its own interval through the suppression test, with the pool warm. The
+/// difference to the idle frame is the audio work; the goal is 0 bytes and well under 1 ms.
+/// </summary>
+[MemoryDiagnoser]
+public class AudioBenchmarks
+{
+    private HeadlessGame _game = null!;
+    private readonly List<GameObject> _units = new();
+
+    [Params(300)]
+    public int Units;
+
+    /// <summary>Idle: the units stand silent (the frame without audio work); Siege: they all attack with sound.</summary>
+    [Params("Idle", "Siege")]
+    public string Mode = "Siege";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = new HeadlessGame();
+        var random = new Random(3);
+        Arm[] arms = [Arm.GongJian, Arm.ChuiZi, Arm.JuRen, Arm.HuoQiang, Arm.QingJia, Arm.PaoTai];
+        for (var i = 0; i < Units; i++)
+        {
+            var go = new GameObject("Shooter");
+            go.Transform.Position = new Vector3((float)(random.NextDouble() * 80 - 40), 0, (float)(random.NextDouble() * 40 + 10));
+            go.AddComponent(new SoundShooter { Arm = arms[i % arms.Length], Interval = 0.8f + (float)random.NextDouble(), Left = (float)random.NextDouble() });
+            go.SetActive(Mode == "Siege");
+            _units.Add(go);
+        }
+        // Warm: ten seconds of siege fill the pool to its working size.
+        _game.Host.RunFrames(600);
+        AudioSystem.ResetPeak();
+    }
+
+    [Benchmark]
+    public void Frame() => _game.Host.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine($"// audio {Mode}: peak voices {AudioSystem.PeakPlaying}, players {AudioManager.GetInstance().PlayerCount}");
+        _game.Stop();
+    }
+
+    /// <summary>A unit's attack cycle reduced to its sound.</summary>
+    private sealed class SoundShooter : Behaviour
+    {
+        public Arm Arm;
+        public float Interval;
+        public float Left;
+
+        protected override void Update()
+        {
+            Left -= GameClock.Delta;
+            if (Left > 0f) return;
+            Left += Interval;
+            var manager = AudioManager.GetInstance();
+            manager.PlaySound(manager.GetArmSound(Arm, Transform));
+        }
+    }
+}
