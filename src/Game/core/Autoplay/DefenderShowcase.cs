@@ -19,8 +19,9 @@ public sealed class DefenderShowcase
 {
     private const int ShowLevel = 2;
     private const float FastForward = 8f;
+    private const float TowerZoom = 16f;
     private const float MaxFastSeconds = 400f;
-    private const float SettleSeconds = 0.8f;
+    private const float SettleSeconds = 1.5f;
     /// <summary>Pickups the picture should hold; a few are laid in front of the gate when the fight left fewer.</summary>
     private const int WantedPickups = 5;
 
@@ -56,12 +57,7 @@ public sealed class DefenderShowcase
         _settle = 0;
         LayPickups(tower.Transform.Position);
         LevelTapHandler.Tap(tower.GameObject);
-        if (Camera.Main is { } camera)
-        {
-            var at = tower.Transform.Position;
-            camera.Transform.Position = at + new Vector3(10, 20, -34);
-            camera.Transform.LookAt(at + new Vector3(2, 5, -8));
-        }
+        Services.CameraCtrl.GetInstance()?.Glide(tower.Transform.Position + new Vector3(2, 0, -6), Services.CameraCtrl.FocusPos.Center, zoom: TowerZoom);
         return false;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Constant;
 
@@ -11,21 +10,23 @@ namespace Hollowcrag.Game.Core.Autoplay;
 /// </summary>
 public sealed class HudStaging
 {
-    private const int FollowFrames = 3;
+    // The camera glides to the wide view, then the widgets follow their owners there.
+    private const float GlideSeconds = 1.5f;
+    private const float WideZoom = 34f;
     private const float TrainSeconds = 15f;
     private const int BuildSeconds = 90;
-    private int _frames = -1;
+    private float _waited = -1;
 
     /// <summary>True once the widgets have followed their owners into the staged view.</summary>
     public bool Step()
     {
         if (CampManager.GetInstance() is not { } camp) return false;
-        if (_frames < 0)
+        if (_waited < 0)
         {
             Stage(camp);
-            _frames = 0;
+            _waited = 0;
         }
-        return ++_frames > FollowFrames;
+        return (_waited += Engine.Time.GameClock.UnscaledDelta) > GlideSeconds;
     }
 
     private static void Stage(CampManager camp)
@@ -50,10 +51,6 @@ public sealed class HudStaging
             building.BuildBarrack();
             building.m_barrackData.buildTimeStamp -= 25 * TimeSpan.TicksPerSecond;
         }
-        if (Camera.Main is { } camera)
-        {
-            camera.Transform.Position = new Vector3(0, 62, -78);
-            camera.Transform.LookAt(new Vector3(0, 0, 0));
-        }
+        Services.CameraCtrl.GetInstance()?.Glide(new Vector3(0, 0, 2), Services.CameraCtrl.FocusPos.Center, zoom: WideZoom);
     }
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
-using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.UI.Style;
 
 namespace Hollowcrag.Game.UI.Hud;
 
-/// <summary>A short text that floats over a world object (level, price, time left).</summary>
+/// <summary>
+/// A short text that floats over a world object (level, price, time left). It is drawn on the HUD
+/// layer, so pages, drawers and popups cover it like every other world widget.
+/// </summary>
 public sealed class WorldLabel : Behaviour
 {
     public string Text = "";
@@ -13,14 +17,49 @@ public sealed class WorldLabel : Behaviour
     public Rgba Color = Rgba.White;
     public float FontSize = 18f;
 
-    protected override void OnGui()
+    private RectTransform? _rect;
+    private Text? _label;
+
+    /// <summary>The text drawn on the HUD layer; none before the first frame or without the layer.</summary>
+    public Text? Drawn => _label;
+
+    protected override void OnDisable()
     {
-        if (Text.Length == 0) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var screen = camera.WorldToScreenPoint(Transform.Position + Offset);
-        if (screen.Z <= 0) return;
-        var width = FontSize * 0.6f * Text.Length + 8;
-        Gui.Label(screen.X - width / 2, Screen.Height - screen.Y - FontSize / 2, width, FontSize + 4, Text, Color, FontSize);
+        if (_rect.IsAlive()) _rect!.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_rect.IsAlive()) World.Destroy(_rect!.GameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!EnsureLabel()) return;
+        var camera = HUDManager.Current?.MainCamera ?? Camera.Main;
+        var visible = Text.Length > 0 && camera is not null;
+        var screen = visible ? camera!.WorldToScreenPoint(Transform.Position + Offset) : default;
+        visible &= screen.Z > 0;
+        if (_rect!.GameObject.ActiveSelf != visible) _rect.GameObject.SetActive(visible);
+        if (!visible) return;
+        if (!ReferenceEquals(_label!.Content, Text)) _label.Content = Text;
+        _label.Color = Color;
+        _label.FontSize = FontSize;
+        if (UiSpace.ScreenPointToLocalPoint(HUDManager.Current!.HUDRoot, new Vector2(screen.X, screen.Y), out var local))
+            _rect.AnchoredPosition = local;
+    }
+
+    private bool EnsureLabel()
+    {
+        if (_rect.IsAlive()) return true;
+        if (HUDManager.Current is not { } hud) return false;
+        _rect = UiKit.Rect(hud.HUDRoot.GameObject, "Label_" + GameObject.Name, UiKit.Center, new Vector2(320f, FontSize + 8f));
+        _rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        // Behind the widgets: bars and rings stay readable over a label.
+        _rect.Transform.SetAsFirstSibling();
+        _label = UiKit.Outlined(UiKit.Label(_rect.GameObject, "Text", Text, FontSize, TextAnchor.MiddleCenter, Color));
+        _label.RaycastTarget = false;
+        _label.Wrap = false;
+        return true;
     }
 }
