@@ -69,6 +69,8 @@ public static class GameApp
         ConfigManager.ResetTables();
         UIBase.ClearAllUIData();
         Global.Reset();
+        WorldGestures.Reset();
+        Formation.FormationDragView.Reset();
         StartupFailure.Reset();
         Battle.BattleStats.Reset();
         Battle.BattleRandom.Reset();

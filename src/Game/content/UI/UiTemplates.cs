@@ -16,5 +16,6 @@ internal static class UiTemplates
         PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, animate: PageTemplate.ViewFade);
         PageTemplate.Register<UIPopup_End>(UIConst.UIPopup_End, animate: PageTemplate.PopupScale);
         TaskBoardTemplate.Register();
+        FormationDrawerTemplate.Register();
     }
 }
