@@ -14,7 +14,7 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, a number above 0 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs, tasks
+          --shot-of WHAT      what the screenshot waits for: level (default), loading, toast, base, siege, buffs, tasks, formation
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
@@ -130,7 +130,8 @@ public sealed class LaunchOptions
                         "siege" => Hosting.ShotSubject.Siege,
                         "buffs" => Hosting.ShotSubject.Buffs,
                         "tasks" => Hosting.ShotSubject.Tasks,
-                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege, buffs or tasks (got '{subject}')."),
+                        "formation" => Hosting.ShotSubject.Formation,
+                        _ => throw new UsageException($"--shot-of must be level, loading, toast, base, siege, buffs, tasks or formation (got '{subject}')."),
                     };
                     break;
                 case "--frames":

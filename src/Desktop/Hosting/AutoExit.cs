@@ -23,6 +23,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
+    private readonly Game.Base.FormationShowcase _formation = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -80,6 +81,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Siege => _siege.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
+        ShotSubject.Formation => _formation.Step(),
         _ => true,
     };
 

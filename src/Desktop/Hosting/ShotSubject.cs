@@ -17,4 +17,6 @@ public enum ShotSubject
     Buffs,
     /// <summary>The task board open on a collected, a finished and open tasks.</summary>
     Tasks,
+    /// <summary>The formation drawer on the centre flank with squads, a commander and the troop info panel.</summary>
+    Formation,
 }

@@ -29,6 +29,7 @@ internal static class FormationDrawerTemplate
     /// <summary>The band under <see cref="ProxyLine"/> in which the proxy shrinks to half its size.</summary>
     public const float ShrinkBand = 50f;
 
+    private static readonly Vector2 TabSize = new(174f, UiControls.TabSize.Y);
     public static readonly Vector2 ItemSize = new(120f, 180f);
     public static readonly Vector2 RestraintItemSize = new(312f, 62f);
     public const float RestraintWidth = 640f;
@@ -58,12 +59,12 @@ internal static class FormationDrawerTemplate
 
         var head = UiKit.Rect(panel, "Head", UiKit.TopLeft, new Vector2(300f, 52f), new Vector2(UiMetrics.Padding, -12f));
         w.Title = UiKit.Label(head.GameObject, "Title", "", UiType.Heading, TextAnchor.MiddleLeft, UiPalette.Focus);
-        var tabs = UiKit.Rect(panel, "Tabs", UiKit.TopLeft, new Vector2(316f, UiControls.TabSize.Y), new Vector2(330f, -12f)).GameObject;
+        var tabs = UiKit.Rect(panel, "Tabs", UiKit.TopLeft, new Vector2(356f, UiControls.TabSize.Y), new Vector2(330f, -12f)).GameObject;
         var group = tabs.AddComponent<ToggleGroup>();
         w.TroopsTab = UiControls.Tab(tabs, "troopsTab", T("Formation_TabTroops"), group, isOn: true);
-        w.TroopsTab.RectTransform.Place(UiKit.Left, UiControls.TabSize);
+        w.TroopsTab.RectTransform.Place(UiKit.Left, TabSize);
         w.HeroTab = UiControls.Tab(tabs, "heroTab", T("Formation_TabHeroes"), group);
-        w.HeroTab.RectTransform.Place(UiKit.Right, UiControls.TabSize);
+        w.HeroTab.RectTransform.Place(UiKit.Right, TabSize);
 
         w.CloseButton = UiKit.IconButton(panel, "closeBtn", UiSprites.Close, ButtonKind.Secondary, 56f);
         w.CloseButton.RectTransform.Place(UiKit.TopRight, new Vector2(56f, 56f), new Vector2(12f, 12f));
@@ -160,7 +161,7 @@ internal static class FormationDrawerTemplate
         var arrow = UiKit.Icon(row, "arrow", UiSprites.Arrow, new Vector2(22f, 22f));
         arrow.RectTransform.Place(UiKit.Left, new Vector2(22f, 22f), new Vector2(174f, 0f));
         // The kit's arrow points up; turned, it points from the player's troop to its prey.
-        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var advantage = cfg.advantage ?? [];
         for (var i = 0; i < 2; i++)
         {
