@@ -146,6 +146,12 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
         if (Input.GetKeyDown(Key.Escape)) FormationDragView.CancelCurrent();
     }
 
+    protected override void OnDestroy()
+    {
+        _cardListener?.Release();
+        _cardListener = null;
+    }
+
     public void SelectTab(int tab)
     {
         if (tab == HeroTab && CurFlank?.IsHeroUnlock() != true) tab = TroopsTab;
@@ -216,7 +222,14 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
 
     private void OnCardRedPoint(bool newHero)
     {
-        if (_tab != HeroTab) return;
+        // The channel outlives pages: a page gone with an earlier run lets go here.
+        if (!this.IsAlive() || !UIManager.HasInstance() || UIManager.GetInstance().GetUIBase(UIConst.UIDrawer_FormationSetting) != this)
+        {
+            _cardListener?.Release();
+            _cardListener = null;
+            return;
+        }
+        if (_tab != HeroTab || !m_IsShow) return;
         if (newHero)
         {
             SelectTab(HeroTab);
