@@ -35,6 +35,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         _ => null,
     };
     private readonly Game.Core.Autoplay.HudStaging _hud = new();
+    private readonly Game.Base.FormationShowcase _formation = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -97,6 +98,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Defenders => _defenders.Step(),
         ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
         ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
+        ShotSubject.Formation => _formation.Step(),
         _ => true,
     };
 

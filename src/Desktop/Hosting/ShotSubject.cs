@@ -35,4 +35,6 @@ public enum ShotSubject
     Map,
     /// <summary>The end page after the last chapter.</summary>
     End,
+    /// <summary>The formation drawer on the centre flank with squads, a commander and the troop info panel.</summary>
+    Formation,
 }

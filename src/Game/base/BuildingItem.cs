@@ -70,7 +70,7 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (m_State == BuildingState.Unknown) return;
+        if (m_State == BuildingState.Unknown || !Core.WorldGestures.Enabled) return;
         UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_Camp, m_Type);
     }
 

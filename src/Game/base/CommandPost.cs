@@ -37,7 +37,10 @@ public sealed class CommandPost : EntityBase, IPointerClickHandler
 
     protected override void OnDestroy() => _goldListener?.Release();
 
-    public void OnPointerClick(PointerEventData eventData) => UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_CommandPost);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Core.WorldGestures.Enabled) UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_CommandPost);
+    }
 
     /// <summary>Raises the post one level and applies that level's unlocks; the caller has paid.</summary>
     public void UpgradeCommandPost()

@@ -14,7 +14,7 @@ public sealed class LevelTapHandler : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetMouseButtonUp(PointerButton.Left)) return;
+        if (!Input.GetMouseButtonUp(PointerButton.Left) || !Core.WorldGestures.Enabled) return;
         var pointer = EventSystem.PointerData;
         if (pointer.PressStartedOverUi || EventSystem.IsScreenPointOverUi(Input.MousePosition)) return;
         if ((pointer.Position - pointer.PressPosition).Length() > EventSystem.DragThreshold) return;

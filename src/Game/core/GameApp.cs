@@ -68,10 +68,13 @@ public static class GameApp
     public static void ResetProcessState()
     {
         SingletonRegistry.ResetAll();
+        Events.EventManager.ClearAll();
         ConfigManager.ResetTables();
         UIBase.ClearAllUIData();
         Global.Reset();
         Services.CameraCtrl.IsShowInsectUseing = false;
+        WorldGestures.Reset();
+        Formation.FormationDragView.Reset();
         StartupFailure.Reset();
         Battle.BattleStats.Reset();
         Battle.BattleRandom.Reset();

@@ -26,6 +26,9 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
     public bool m_bEdit;
     public bool m_isDragging;
     public FormationCellVisual? m_DragVisual;
+    public RectTransform? m_DragSquads;
+    public RectTransform? m_UIParentRect;
+    private FormationDragView? _dragView;
 
     /// <summary>The troop type or hero id held; 0 when empty.</summary>
     public abstract int Value { get; }
@@ -78,7 +81,7 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (m_bEdit || m_CellState == FormationCellState.Locked) return;
+        if (m_bEdit || m_isDragging || m_CellState == FormationCellState.Locked) return;
         UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_FormationSetting, new ObjectToUiData { index = DrawerTab, flank = flank });
     }
 
@@ -96,27 +99,59 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
         m_DragVisual = visual;
         visual.ShowAll(true);
         visual.Transform.SetParent(null, worldPositionStays: true);
+        m_UIParentRect = UIManager.HasInstance() ? UIManager.GetInstance().GetView(UIConst.UIDrawer_FormationSetting)?.GetComponent<RectTransform>() : null;
+        if (!m_DragSquads.IsAlive() && m_UIParentRect is not null) m_DragSquads = CreateProxy(m_UIParentRect);
+        m_DragSquads?.GameObject.SetActive(false);
+        _dragView = FormationDragView.Begin(visual, m_DragSquads, m_UIParentRect, CancelDrag);
+        _dragView.Follow(eventData.Position);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (!m_isDragging || m_DragVisual is null) return;
-        if (GroundPoint(eventData.Position) is { } point) m_DragVisual.Transform.Position = point;
+        _dragView?.Follow(eventData.Position);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
         if (!m_isDragging) return;
+        _dragView?.End();
+        _dragView = null;
+        PutVisualBack();
+        DropOn(eventData.PointerCurrentRaycast.GameObject?.GetComponentInParent<FormationCell>());
+        m_DragSquads?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Escape during the drag: the squad goes back to its cell and stays.</summary>
+    private void CancelDrag()
+    {
+        _dragView = null;
+        if (!m_isDragging) return;
+        PutVisualBack();
+        m_DragSquads?.GameObject.SetActive(false);
+    }
+
+    private void PutVisualBack()
+    {
         m_isDragging = false;
         if (m_DragVisual is { } visual && visual.IsAlive())
         {
+            visual.GameObject.SetActive(true);
             visual.Transform.SetParent(SpawnerBehaviour.Transform, worldPositionStays: false);
             visual.Transform.LocalPosition = Vector3.Zero;
             visual.Transform.LocalRotation = Quaternion.Identity;
             visual.ShowAll(false);
         }
         m_DragVisual = null;
-        DropOn(eventData.PointerCurrentRaycast.GameObject?.GetComponentInParent<FormationCell>());
+    }
+
+    /// <summary>A copy of the drawer's list item showing this cell's content, as the drag proxy.</summary>
+    protected abstract RectTransform CreateProxy(RectTransform parent);
+
+    protected override void OnDestroy()
+    {
+        if (_dragView is not null && FormationDragView.Current == _dragView) FormationDragView.CancelCurrent();
+        if (m_DragSquads.IsAlive()) World.Destroy(m_DragSquads!.GameObject);
     }
 
     /// <summary>Where a drag lets go: another open cell of the same kind and flank swaps, this cell keeps, anything else empties.</summary>
@@ -131,6 +166,8 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
             return;
         }
         UnassignFromCell();
+        if (m_DragSquads.IsAlive()) World.Destroy(m_DragSquads!.GameObject);
+        m_DragSquads = null;
     }
 
     /// <summary>The spawner objects trade cells; each is placed where the dragged cell kept its spawner.</summary>
@@ -142,15 +179,5 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
         theirs.SetParent(Transform, worldPositionStays: false);
         mine.LocalPosition = m_SpawnerPos;
         theirs.LocalPosition = m_SpawnerPos;
-    }
-
-    private static Vector3? GroundPoint(Vector2 screen)
-    {
-        var camera = Camera.Main;
-        if (camera is null) return null;
-        var ray = camera.ScreenPointToRay(screen);
-        if (MathF.Abs(ray.Direction.Y) < 1e-5f) return null;
-        var t = -ray.Origin.Y / ray.Direction.Y;
-        return t > 0 ? ray.GetPoint(t) : null;
     }
 }

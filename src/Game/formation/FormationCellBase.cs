@@ -16,6 +16,9 @@ public sealed class FormationCellBase : FormationCell
     protected override FormationCellVisual? SpawnerVisual => m_Spawner.CellVisual;
     protected override int DrawerTab => 1;
 
+    protected override Engine.UI.RectTransform CreateProxy(Engine.UI.RectTransform parent) =>
+        UI.SquadsItem.CreateProxy(m_SquadsItem ?? UI.SquadsItem.TemplatePath, m_type, parent);
+
     public void Init(FormationCellData record, FormationFlank flk)
     {
         m_CellData = record;

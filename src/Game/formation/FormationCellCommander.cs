@@ -17,6 +17,9 @@ public sealed class FormationCellCommander : FormationCell
     protected override FormationCellVisual? SpawnerVisual => m_Spawner.CellVisual;
     protected override int DrawerTab => 2;
 
+    protected override Engine.UI.RectTransform CreateProxy(Engine.UI.RectTransform parent) =>
+        UI.HeroSquadsItem.CreateProxy(m_SquadsItem ?? UI.HeroSquadsItem.TemplatePath, m_Id, parent);
+
     public void Init(FormationCellCommanderData record, FormationFlank flk)
     {
         m_CellData = record;

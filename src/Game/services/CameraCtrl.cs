@@ -23,6 +23,13 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
     public const string CameraZoomKey = "CameraZoom";
     public const string AudioListenerName = "AudioListener";
 
+    /// <summary>
+    /// Where a focused point lands, as a share of the screen height from the bottom. The level
+    /// drawers cover the bottom 320 of 750 canvas units, so "up" is the middle of what is left.
+    /// </summary>
+    public const float FocusUpHeight = 0.75f;
+    public const float FocusDownHeight = 0.35f;
+
     /// <summary>The angles a focus with turning glides to: steep, straight toward the fortress.</summary>
     public static readonly Vector3 FocusAngle = new(50, 0, 0);
 
@@ -113,6 +120,8 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
         _listeners.Add(EventManager.OnCameraRecover.Subscribe(OnCameraRecover));
         _listeners.Add(EventManager.OnCameraStartFollow.Subscribe(OnCameraStartFollow));
         _listeners.Add(EventManager.OnCameraEndFollow.Subscribe(OnCameraEndFollow));
+        // While squads are placed, a drag moves a squad, not the view.
+        _listeners.Add(EventManager.OnFormationSetting.Subscribe(editing => { if (Pinch is { } pinch) pinch.Enabled = !editing; }));
         _started = true;
         if (MainCamera is not { } camera) return;
 
@@ -224,7 +233,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
             _targetAngle = a;
             t.Rotation = EulerMath.FromEuler(a);
         }
-        var height = focusPos switch { FocusPos.UP => 0.65f, FocusPos.Down => 0.35f, _ => 0.5f };
+        var height = focusPos switch { FocusPos.UP => FocusUpHeight, FocusPos.Down => FocusDownHeight, _ => 0.5f };
         var ray = camera.ViewportPointToRay(new Vector2(0.5f, height));
         var target = camera.OrthoSize;
         t.Rotation = rotation;

@@ -99,9 +99,9 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CameraCtrl.FocusPos.UP, 0.65f)]
+    [InlineData(CameraCtrl.FocusPos.UP, CameraCtrl.FocusUpHeight)]
     [InlineData(CameraCtrl.FocusPos.Center, 0.5f)]
-    [InlineData(CameraCtrl.FocusPos.Down, 0.35f)]
+    [InlineData(CameraCtrl.FocusPos.Down, CameraCtrl.FocusDownHeight)]
     public void A_focus_lands_the_point_at_its_screen_height_horizontally_centred(CameraCtrl.FocusPos at, float height)
     {
         Start();
@@ -133,7 +133,7 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Pinch.Zoom, Pinch.MinZoom, Pinch.MinZoom + 0.1f);
         VectorNear(CameraCtrl.FocusAngle, Cam.Transform.EulerAngles, 0.1f);
         var v = Cam.WorldToViewportPoint(formation);
-        Assert.Equal(0.65f, v.Y, 2);
+        Assert.Equal(CameraCtrl.FocusUpHeight, v.Y, 2);
 
         EventManager.OnCameraRecover.BroadCastEvent();
         Settle();

@@ -67,6 +67,8 @@ public sealed class DailyCountersTests : IDisposable
         {
             case Notice.Start:
                 _f.Restart();
+                // A new process: the channel starts empty, as the game's own listeners do.
+                _f.Listen(EventManager.OnNewDay.Subscribe(() => _newDays++));
                 date = DateDataManager.instance;
                 break;
             case Notice.Resume:

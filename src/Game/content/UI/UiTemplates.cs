@@ -27,5 +27,6 @@ internal static class UiTemplates
         VictoryTemplate.Register();
         MapTemplate.Register();
         HudTemplates.Register();
+        FormationDrawerTemplate.Register();
     }
 }

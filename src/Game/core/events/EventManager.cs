@@ -42,4 +42,11 @@ public static class EventManager
 
     /// <summary>(state, taskId): (Default, -1) means a new task group was set.</summary>
     public static FEvent<TaskState, int> OnTask { get; } = new();
+
+    /// <summary>Every channel's handlers are dropped; the process-state reset calls this.</summary>
+    public static void ClearAll()
+    {
+        foreach (var property in typeof(EventManager).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            if (property.GetValue(null) is FEventRegisterBase channel) channel.ClearHandlers();
+    }
 }

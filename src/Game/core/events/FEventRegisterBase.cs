@@ -27,6 +27,9 @@ public abstract class FEventRegisterBase
         _delegate = Array.FindAll(_delegate, d => !d.Equals(handler));
     }
 
+    /// <summary>Forgets every handler: a new run must not call objects of the last one.</summary>
+    public void ClearHandlers() => _delegate = [];
+
     protected IRelease _Subscribe(Delegate handler)
     {
         _AddEventHandler(handler);

@@ -1,0 +1,24 @@
+using Hollowcrag.Game.Core.Events;
+
+namespace Hollowcrag.Game.Core;
+
+/// <summary>
+/// Whether the 3D view answers the player's gestures: camera pan, zoom and clicks on world objects
+/// other than formation cells. The formation drawer turns it off while it edits a flank, so that a
+/// drag from its list cannot also move the camera. The world picker keeps answering either way
+/// (cells, drops and drags need it). Readers poll <see cref="Enabled"/> or listen on
+/// <see cref="EventManager.OnFormationSetting"/>, raised with true when editing starts.
+/// </summary>
+public static class WorldGestures
+{
+    public static bool Enabled { get; private set; } = true;
+
+    public static void Set(bool enabled)
+    {
+        if (Enabled == enabled) return;
+        Enabled = enabled;
+        EventManager.OnFormationSetting.BroadCastEvent(!enabled);
+    }
+
+    internal static void Reset() => Enabled = true;
+}
