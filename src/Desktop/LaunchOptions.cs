@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --check-content     check every content file and template, print the problems, and quit
           --ui-gallery        show every kind of widget in its states (the style gallery)
           --debug             debug tools and extra logging
+          --report-url URL    send usage reports to URL (absolute https only; otherwise none are sent)
           --headless          run without a window, as fast as the machine allows
           --autoplay          a scripted player plays (with --headless: the levels of --levels)
           --levels K,K        level keys the scripted player plays in order (default: 1_1)
@@ -47,6 +48,9 @@ public sealed class LaunchOptions
     public bool CheckContent { get; private set; }
     public bool UiGallery { get; private set; }
     public bool Debug { get; private set; }
+
+    /// <summary>Passed on as given: the game checks it and turns reports off, saying why, when it is not https.</summary>
+    public string? ReportUrl { get; private set; }
     public bool Help { get; private set; }
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
@@ -66,6 +70,7 @@ public sealed class LaunchOptions
         Lang = Lang,
         Speed = Speed,
         Debug = Debug,
+        ReportUrl = ReportUrl,
         Seed = Seed,
     };
 
@@ -152,6 +157,7 @@ public sealed class LaunchOptions
                 case "--check-content": NoValue(); o.CheckContent = true; break;
                 case "--ui-gallery": NoValue(); o.UiGallery = true; break;
                 case "--debug": NoValue(); o.Debug = true; break;
+                case "--report-url": o.ReportUrl = Value(); break;
                 case "--demo-scene": NoValue(); o.DemoScene = true; break;
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--autoplay": NoValue(); o.Autoplay = true; break;

@@ -60,6 +60,7 @@ public static class GameApp
     /// <summary>Closes storage; the pause raised before it has already saved every document.</summary>
     public static void Shutdown()
     {
+        if (Platform.NetworkManager.HasInstance()) Platform.NetworkManager.GetInstance().Close();
         GameDatabase.Close();
         Log.Info("Storage closed");
     }

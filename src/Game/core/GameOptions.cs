@@ -17,6 +17,9 @@ public sealed class GameOptions
 
     public bool Debug { get; set; }
 
+    /// <summary>Base address of the report server (absolute https); null or anything else turns reports off.</summary>
+    public string? ReportUrl { get; set; }
+
     /// <summary>Seed of the battle's random draws.</summary>
     public int Seed { get; set; } = Battle.BattleRandom.DefaultSeed;
 

@@ -1,8 +1,8 @@
 namespace Hollowcrag.Game.Platform;
 
 /// <summary>
-/// The device calls the game makes; on the desktop these are local answers. Hardware identifiers
-/// (IMEI, Android id, OAID) are deliberately absent: nothing the game does needs them.
+/// The device calls the game makes; on the desktop these are local answers. The hardware
+/// identifier members stay in the report schema, but no bridge may answer them with a real one.
 /// </summary>
 public interface INativeBridge
 {
@@ -13,14 +13,31 @@ public interface INativeBridge
     string GetPositionID();
 
     /// <summary>A random id made once per install and kept locally; never a hardware identifier.</summary>
+    string GetUid();
+
     string GetDeviceID();
+    string GetImei();
+    string GetAndroidID();
+    string GetOaid();
 
     /// <summary>The distribution channel.</summary>
     string GetChannel();
 
     string GetUa();
     string GetSign();
+    string GetPkg();
 
-    /// <summary>Tells a player the report server has limited that play time is up.</summary>
+    /// <summary>The release number.</summary>
+    string GetVer();
+
+    /// <summary>The device model.</summary>
+    string getDev();
+
+    string getOS();
+    int GetSys();
+    int GetCategory();
+    void ShowSplash();
+
+    /// <summary>Tells the player the report server says their play time is up.</summary>
     void ShowAddictionDialog();
 }

@@ -27,6 +27,7 @@ public static class UIConst
     public const string UIPopup_End = "UIPopup_End";
     public const string UIPopup_PickUp = "UIPopup_PickUp";
     public const string UITop_Toast = "UITop_Toast";
+    public const string UITop_RestTip = "UITop_RestTip";
 
     public const string MasterCanvasPath = "Prefabs/UI/MasterCanvas";
     public const string MasterCanvasName = "MasterCanvas";

@@ -28,5 +28,6 @@ internal static class UiTemplates
         MapTemplate.Register();
         HudTemplates.Register();
         FormationDrawerTemplate.Register();
+        RestTipTemplate.Register();
     }
 }
