@@ -81,7 +81,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
         Invoke(InitLevelData, SetUpDelay);
         AIPerceptionManager.GetInstance().StartTriggers();
         GuideManager.GetInstance()?.StartGuide(m_level);
-        NetworkManager.GetInstance().PostEvent("enter_level", "进入关卡", m_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        NetworkManager.GetInstance().PostEvent("enter_level", "进入关卡", ReportText.Number(m_level));
     }
 
     public void InitLevelData()

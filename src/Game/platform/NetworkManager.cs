@@ -49,6 +49,9 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
     /// <summary>Reports go out (a valid address was given).</summary>
     public bool IsReporting => _baseUri is not null && !_closed;
 
+    /// <summary>Real time (unscaled clock) of the last heartbeat sent.</summary>
+    public double LastHeartbeatAt { get; private set; } = double.NaN;
+
     /// <summary>Requests sent whose outcome has not been handled yet.</summary>
     public int InFlight => _inFlight;
 
@@ -78,6 +81,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
     public void SendGameData()
     {
         if (!IsReporting) return;
+        LastHeartbeatAt = GameClock.UnscaledTimeDouble;
         var first = IsFirstSend;
         if (first) IsFirstSend = false;
         PostGameData(first, isSendSave: false);

@@ -74,4 +74,40 @@ public sealed class NativeBridgeTests : IDisposable
         Assert.Equal(uid, NativeBridgeManager.GetUid());
         Assert.False(File.Exists(Path.Combine(_f.DataDir, InstallId.FileName)));
     }
+
+    public static TheoryData<string, Func<object>, object> StandIns => new()
+    {
+        { "GetPositionID", () => NativeBridgeManager.GetPositionID(), "" },
+        { "GetChannel", () => NativeBridgeManager.GetChannel(), "desktop" },
+        { "GetUa", () => NativeBridgeManager.GetUa(), "" },
+        { "GetSign", () => NativeBridgeManager.GetSign(), "" },
+        { "GetPkg", () => NativeBridgeManager.GetPkg(), "hollowcrag" },
+        { "getDev", () => NativeBridgeManager.getDev(), "PC" },
+        { "getOS", () => NativeBridgeManager.getOS(), System.Runtime.InteropServices.RuntimeInformation.OSDescription },
+        { "GetSys", () => NativeBridgeManager.GetSys(), 0 },
+        { "GetCategory", () => NativeBridgeManager.GetCategory(), 0 },
+        { "IsDebug", () => NativeBridgeManager.IsDebug(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void The_desktop_stand_ins_answer_as_agreed(string call, Func<object> ask, object expected) =>
+        Assert.True(Equals(expected, ask()), $"{call} answered {ask()}");
+
+    [Fact]
+    public void The_version_is_the_release_number_and_the_debug_switch_follows_the_flag()
+    {
+        Assert.Matches(@"^\d+(\.\d+)*(-[0-9A-Za-z.]+)?$", NativeBridgeManager.GetVer());
+        NativeBridge.Current = new DesktopNativeBridge(debug: true);
+        Assert.True(NativeBridgeManager.IsDebug());
+    }
+
+    [Fact]
+    public void Splash_calls_only_log_and_the_limit_message_needs_no_screen()
+    {
+        NativeBridgeManager.ShowSplash();
+        NativeBridgeManager.HideSplashView();
+        NativeBridgeManager.getAddTips();
+        Assert.Equal([DesktopNativeBridge.SplashLine, "Play-time limit reached"], _f.Lines);
+    }
 }

@@ -11,13 +11,13 @@ namespace Hollowcrag.Game.Tests.Spine;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string dataDir, bool debug = false, string? contentRoot = null, Engine.Input.IInputSource? input = null)
+    public GameRun(string dataDir, bool debug = false, string? contentRoot = null, Engine.Input.IInputSource? input = null, string? reportUrl = null)
     {
         DataDir = dataDir;
         Log.Echo = false;
         Log.Written += OnLog;
         Host = new HeadlessHost();
-        GameApp.Start(Host, new GameOptions { DataDir = dataDir, Debug = debug, ContentRoot = contentRoot, Input = input });
+        GameApp.Start(Host, new GameOptions { DataDir = dataDir, Debug = debug, ContentRoot = contentRoot, Input = input, ReportUrl = reportUrl });
     }
 
     public string DataDir { get; }

@@ -170,7 +170,7 @@ public sealed class EnemyBuilding : EntityBase
             Report("end_level", "关卡通关", level);
             NetworkManager.GetInstance().PostEvent(string.Format(CultureInfo.InvariantCulture, "victory_level_{0}", level),
                 string.Format(CultureInfo.InvariantCulture, "通关关卡{0}时长", level),
-                CampDataManager.instance.Data.levelTime.ToString(CultureInfo.InvariantCulture));
+                ReportText.Number(CampDataManager.instance.Data.levelTime));
             Services.GameSounds.Play(Services.AudioManager.SoundName.Success, Transform.Position);
             if (Engine.Scene.Templates.Exists(UIConst.PagePath(UIConst.UIPopup_Victory)))
                 UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
@@ -190,7 +190,7 @@ public sealed class EnemyBuilding : EntityBase
     }
 
     private static void Report(string id, string name, int value) =>
-        NetworkManager.GetInstance().PostEvent(id, name, value.ToString(CultureInfo.InvariantCulture));
+        NetworkManager.GetInstance().PostEvent(id, name, ReportText.Number(value));
 
     /// <summary>The bar shows once the building's gate stage is reached.</summary>
     public void ControlHpHudVisible()
