@@ -178,6 +178,13 @@ public static class KitArt
         arrow.Emblem(Union(Line(13, 19, 24, 30, 3.8f), Line(24, 30, 35, 19, 3.8f)), Col.Hex("#F4EFE1"), 15, 34, 2.2f, gloss: false);
         o.Plain(UiSprites.Arrow, arrow);
 
+        // The guide's pointing hand: the index fingertip at the top-left corner touches the target.
+        var hand = new Art(64, 64);
+        hand.Emblem(Union(Line(12, 12, 34, 34, 6f), Circle(42, 44, 15), Line(30, 46, 22, 52, 5f), Box(40, 26, 16, 14, 6)),
+            Col.Hex("#F6D9B8"), 4, 60, 2.6f);
+        hand.Detail(Union(Line(38, 33, 50, 33, 1.4f), Line(40, 39, 53, 39, 1.4f)), P(UiPalette.TextDark).WithA(0.5f), 0.4f);
+        o.Plain(UiSprites.Hand, hand);
+
         var glow = new Art(64, 64);
         for (var i = 0; i < 12; i++) glow.Fill(Circle(32, 32, 30 - i * 2.4f), Col.White.WithA(0.06f));
         o.Plain(UiSprites.Glow, glow);

@@ -37,5 +37,11 @@ internal static class ChapterSceneBuilder
             return go;
         },
         Audio.AudioSetup.Manager,
+        () =>
+        {
+            var go = new GameObject("GuideManager");
+            go.AddComponent<Meta.GuideManager>();
+            return go;
+        },
     });
 }

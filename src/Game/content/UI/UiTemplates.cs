@@ -9,7 +9,12 @@ internal static class UiTemplates
 {
     public static void Register()
     {
-        Templates.Register(UIConst.MasterCanvasPath, () => Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject);
+        Templates.Register(UIConst.MasterCanvasPath, () =>
+        {
+            var master = Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject;
+            GuideOverlayTemplate.AddTo(master);
+            return master;
+        });
         LoadingTemplate.Register();
         ToastTemplate.Register();
         MainSceneTemplate.Register();

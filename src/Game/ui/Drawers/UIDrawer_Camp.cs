@@ -101,7 +101,7 @@ public sealed class UIDrawer_Camp : UIDrawerBase
         SetState();
     }
 
-    public override void OnPageFinishShow() => GuideManager.GetInstance()?.OpenUI(UIConst.UIDrawer_Camp);
+    public override void OnPageFinishShow() => GuideManager.GetInstance()?.OpenUI(Transform);
 
     public override void OnPageStartHide()
     {
@@ -367,7 +367,7 @@ public sealed class UIDrawer_Camp : UIDrawerBase
         if (_buildingItem is null || CurrentView != CampDrawerView.Build || IsClosing) return;
         if (!BaseActions.TryBuild(_buildingItem)) return;
         Close();
-        GuideManager.GetInstance()?.NextStep();
+        GuideManager.GetInstance()?.NextStep(W.BuildButton.Transform);
     }
 
     private void OnAdBuild()
@@ -379,6 +379,8 @@ public sealed class UIDrawer_Camp : UIDrawerBase
             if (_buildingItem.m_State != BuildingState.UnLock) return;
             _buildingItem.BuildBarrack();
             Close();
+            // An ad build counts as the build button, or the first guide step would wait for good.
+            GuideManager.GetInstance()?.NextStep(W.BuildButton.Transform);
         });
     }
 

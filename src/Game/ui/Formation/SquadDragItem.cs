@@ -110,6 +110,7 @@ public abstract class SquadDragItem : Behaviour,
         {
             var used = DropOn(eventData.PointerCurrentRaycast.GameObject, m_Dragvisual!);
             if (used) m_Dragvisual = null;
+            if (used) Meta.GuideManager.GetInstance()?.NextStep(Transform);
             _view?.End();
             CancelDrag();
         }
@@ -130,7 +131,11 @@ public abstract class SquadDragItem : Behaviour,
     {
         // A hold that became a drag and was let go in place puts nothing anywhere.
         if (_heldIntoDrag || !CanUse) return;
-        if (m_Drawer?.CurFlank is { } flank) FillFirstCell(flank);
+        if (m_Drawer?.CurFlank is { } flank)
+        {
+            FillFirstCell(flank);
+            Meta.GuideManager.GetInstance()?.NextStep(Transform);
+        }
     }
 
     /// <summary>Leaves drag mode: an unused visual and the proxy go.</summary>

@@ -8,6 +8,7 @@ using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Meta;
 using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.Formation;
 using Hollowcrag.Game.Services;
@@ -108,6 +109,7 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
     public override void OnPageFinishShow()
     {
         if (m_IsShow && CurFlank is not null) BuildRestraint();
+        GuideManager.GetInstance()?.OpenUI(Transform);
     }
 
     public override void OnPageStartHide()
@@ -129,6 +131,7 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
         ui.OnShowUI(UIConst.UIView_MainScene);
         if (Templates.Exists(UIConst.PagePath(UIConst.UIView_Top))) ui.OnShowUI(UIConst.UIView_Top);
         ClearItems();
+        GuideManager.GetInstance()?.OpenSence();
         if (_jumpTo == TroopsType.Unspecified) return;
         var type = _jumpTo;
         _jumpTo = TroopsType.Unspecified;
@@ -186,6 +189,8 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
         var go = MakeItem(template);
         go.Transform.SetParent(W.ListContent.Transform, worldPositionStays: false);
         go.Transform.LocalScale = Vector3.One;
+        // Guide steps name items by kind and place in the list ("SquadsItem_1").
+        go.Name = $"{typeof(T).Name}_{_items.Count(i => i is T) + 1}";
         var item = go.GetComponent<T>()!;
         item.m_Drawer = this;
         item.m_Scroll = W.List;
@@ -281,6 +286,7 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
     {
         if (_closing || !m_IsShow) return;
         _closing = true;
+        GuideManager.GetInstance()?.NextStep(W.CloseButton.Transform);
         UIManager.GetInstance().OnHideUI(GameObject.Name);
     }
 

@@ -28,6 +28,7 @@ public static class UiSprites
     public const string Lock = Folder + "lock";
     public const string Arrow = Folder + "arrow";
     public const string Glow = Folder + "glow";
+    public const string Hand = Folder + "hand";
 
     /// <summary>Side marks: the player's round blue shield, the enemy's spiked red banner.</summary>
     public const string SidePlayer = Folder + "side_player";
