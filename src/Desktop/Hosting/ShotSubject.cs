@@ -37,4 +37,6 @@ public enum ShotSubject
     End,
     /// <summary>The formation drawer on the centre flank with squads, a commander and the troop info panel.</summary>
     Formation,
+    /// <summary>Level 1-1 on a fresh install with the guide's hand on the first barrack.</summary>
+    Guide,
 }
