@@ -37,4 +37,6 @@ public enum ShotSubject
     End,
     /// <summary>The formation drawer on the centre flank with squads, a commander and the troop info panel.</summary>
     Formation,
+    /// <summary>The main screen with both bars: every counter filled, both income timers running.</summary>
+    Main,
 }

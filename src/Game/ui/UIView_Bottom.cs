@@ -15,7 +15,7 @@ namespace Hollowcrag.Game.UI;
 public sealed class UIView_Bottom : UIViewBase
 {
     public const int StoreTab = 0, SiegeTab = 1, CollectionTab = 2;
-    private const float TabGap = 16f;
+    public const float TabGap = 16f;
 
     public Toggle? toggleStore;
     public Toggle? toggleSiege;
@@ -121,7 +121,7 @@ public sealed class UIView_Bottom : UIViewBase
 
     private void RefreshCardRedPoint() => CardRedPoint?.SetActive(HeroDataManager.instance.IsOwnHeroPromote());
 
-    /// <summary>The offered tabs side by side, centred on the bar.</summary>
+    /// <summary>The offered tabs side by side against the bar's right end, so the bar keeps to its corner.</summary>
     private void LayOutTabs()
     {
         var shown = 0;
@@ -136,7 +136,8 @@ public sealed class UIView_Bottom : UIViewBase
             shown++;
         }
         width += TabGap * Math.Max(0, shown - 1);
-        var x = -width / 2;
+        var barWidth = (Transform.Find("Tabs")?.GameObject.GetComponent<RectTransform>()?.SizeDelta.X) ?? width;
+        var x = barWidth / 2 - width;
         for (var i = StoreTab; i <= CollectionTab; i++)
         {
             if (ToggleOf(i) is not { } t || !t.GameObject.ActiveSelf) continue;

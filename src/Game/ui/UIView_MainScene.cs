@@ -31,6 +31,8 @@ public sealed class UIView_MainScene : UIViewBase
     public GameObject? doubleIncomIcon;
     public GameObject? doubleTiming;
     public Image? doubleFillAmount;
+    /// <summary>The double-income time left, written on its bar.</summary>
+    public Text? doubleTimer;
     public Button? packUpBtn;
     public GameObject? PackBtnNormal;
     public GameObject? packBtnTiming;
@@ -65,6 +67,7 @@ public sealed class UIView_MainScene : UIViewBase
     private long _incomeDrawn = long.MinValue;
     private string? _incomeUnitDrawn;
     private int _packDrawn = int.MinValue;
+    private int _doubleDrawn = int.MinValue;
 
     private int _incomeShow;
     private float _getGoldHideTimer;
@@ -362,6 +365,8 @@ public sealed class UIView_MainScene : UIViewBase
         var dbl = d.doubleIncomeTime.Data;
         doubleTiming?.SetActive(dbl > 0);
         if (dbl > 0 && doubleFillAmount is not null) doubleFillAmount.FillAmount = dbl / (float)Core.Config.MAX_DOUBLE_INCOME_TIME;
+        if (dbl > 0 && doubleTimer is not null && dbl != _doubleDrawn) doubleTimer.Content = GameTools.GetTimeStr(dbl, TimeType.Hhmmss);
+        _doubleDrawn = dbl;
         doubleIncomIcon?.SetActive(d.isdoubleIncome.Data == 2f);
     }
 }

@@ -8,14 +8,14 @@ using P = Hollowcrag.Game.Content.UI.IncomePageParts;
 namespace Hollowcrag.Game.Content.UI;
 
 /// <summary>
-/// "Prefabs/UI/UIView_Bottom": the store, siege and collection tabs side by side at the bottom
-/// centre, each with its picture and name. The chosen tab is raised with a marker bar; a red point
+/// "Prefabs/UI/UIView_Bottom": the store, siege and collection tabs side by side in the bottom-right
+/// corner (the bottom centre is the command post's), each with its picture and name. The chosen tab is raised with a marker bar; a red point
 /// carries a "!" so it is seen without its colour.
 /// </summary>
 internal static class BottomBarTemplate
 {
     private static readonly Vector2 TabSize = new(200, 64);
-    private const float Below = 16;
+    private const float Below = 16, Right = 20;
     private const float IconSize = 44;
     private const float PointSize = 26;
 
@@ -27,7 +27,7 @@ internal static class BottomBarTemplate
 
     private static void Build(GameObject root, UIView_Bottom page)
     {
-        var bar = UiKit.Rect(root, "Tabs", UiKit.Bottom, new Vector2(3 * TabSize.X + 32, TabSize.Y), new Vector2(0, Below)).GameObject;
+        var bar = UiKit.Rect(root, "Tabs", UiKit.BottomRight, new Vector2(3 * TabSize.X + 2 * UIView_Bottom.TabGap, TabSize.Y), new Vector2(-Right, Below)).GameObject;
         var group = bar.AddComponent<ToggleGroup>();
         page.toggleStore = Tab(bar, group, "toggleStore", UIView_Bottom.StoreTab, "Images/Shop/HeroBox/1", "Bottom_Store", "Bottom_TipStore", page, out page.StorePoint);
         page.toggleSiege = Tab(bar, group, "toggleSiege", UIView_Bottom.SiegeTab, "Images/Troop/blue_troop_1", "Bottom_Siege", "Bottom_TipSiege", page, out _);

@@ -20,7 +20,7 @@ internal static class MainSceneTemplate
     private const float FirstRow = -104;
     private const float RowStep = 84;
     private static readonly Vector2 ButtonSize = new(196, 60);
-    private static readonly Vector2 TimerBarSize = new(176, 14);
+    private static readonly Vector2 TimerBarSize = new(176, 18);
     private const float TimerBarBelow = -40;
 
     // The right side, from the top-right corner: the page buttons level with the top bar's counters, the task row under them.
@@ -59,6 +59,8 @@ internal static class MainSceneTemplate
         P.Keyed(dbl, "Main_Double");
         page.doubleTiming = TimerBar(page.doubleIncomBtn.GameObject, "doubleTiming", out var dblFill);
         page.doubleFillAmount = dblFill;
+        page.doubleTimer = UiKit.Outlined(UiKit.Label(page.doubleTiming, "doubleTimer", "", UiType.Caption));
+        page.doubleTimer.Wrap = false;
 
         page.packUpBtn = Row(column, "packUpBtn", 2, ButtonKind.Secondary, P.GoldIcon, out var pick);
         P.Keyed(pick, "Main_PickUp");
