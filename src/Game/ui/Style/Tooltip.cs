@@ -27,6 +27,8 @@ public sealed class Tooltip : Behaviour, IPointerEnterHandler, IPointerExitHandl
     public GameObject? tip;
     public Text? label;
 
+    private Vector2 _placed;
+
     public bool IsShown => tip is not null && tip.ActiveSelf;
 
     /// <summary>
@@ -55,10 +57,34 @@ public sealed class Tooltip : Behaviour, IPointerEnterHandler, IPointerExitHandl
         var tooltip = target.AddComponent<Tooltip>();
         tooltip.tip = rt.GameObject;
         tooltip.label = text;
+        tooltip._placed = offset;
         return tooltip;
     }
 
-    public void OnPointerEnter(PointerEventData eventData) => tip?.SetActive(true);
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (tip is null) return;
+        tip.SetActive(true);
+        if (tip.GetComponent<RectTransform>() is { } rt) KeepOnScreen(rt);
+    }
+
+    /// <summary>A tip of a widget near an edge slides back inside the screen instead of being cut.</summary>
+    private void KeepOnScreen(RectTransform rt)
+    {
+        rt.AnchoredPosition = _placed;
+        var screen = rt;
+        while (screen.ParentRect is { } up) screen = up;
+        var t = rt.GetWorldCorners();
+        var s = screen.GetWorldCorners();
+        var width = t[2].X - t[0].X;
+        if (width <= 0 || rt.Size.X <= 0) return;
+        var scale = width / rt.Size.X;
+        var dx = t[2].X > s[2].X ? s[2].X - t[2].X : 0f;
+        if (t[0].X + dx < s[0].X) dx = s[0].X - t[0].X;
+        var dy = t[1].Y > s[1].Y ? s[1].Y - t[1].Y : 0f;
+        if (t[0].Y + dy < s[0].Y) dy = s[0].Y - t[0].Y;
+        rt.AnchoredPosition = _placed + new Vector2(dx, dy) / scale;
+    }
 
     public void OnPointerExit(PointerEventData eventData) => tip?.SetActive(false);
 

@@ -157,4 +157,20 @@ public sealed class MainBarsTests : IDisposable
         Assert.True(_f.Shown(UIConst.UIView_Bottom));
         Assert.Equal(UIView_Bottom.SiegeTab, Bottom.ToggleSIndex);
     }
+
+    [Fact]
+    public void A_tip_near_the_screen_edge_opens_inside_the_screen()
+    {
+        _f.OpenMain();
+        var tab = Bottom.toggleSiege!;
+        var tip = tab.GetComponent<Hollowcrag.Game.UI.Style.Tooltip>()!;
+        tip.OnPointerEnter(new PointerEventData());
+        Assert.True(tip.IsShown);
+        var corners = tip.tip!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var screen = _f.Main.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(corners[2].X <= screen[2].X + 0.01f, $"{corners[2].X} past {screen[2].X}");
+        Assert.True(corners[0].X >= screen[0].X - 0.01f);
+        tip.OnPointerExit(new PointerEventData());
+        Assert.False(tip.IsShown);
+    }
 }
