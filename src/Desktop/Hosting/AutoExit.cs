@@ -36,6 +36,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     };
     private readonly Game.Core.Autoplay.HudStaging _hud = new();
     private readonly Game.Base.FormationShowcase _formation = new();
+    private readonly Game.Core.Autoplay.MainShowcase _main = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -99,6 +100,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
         ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
         ShotSubject.Formation => _formation.Step(),
+        ShotSubject.Main => _main.Step(),
         _ => true,
     };
 

@@ -39,4 +39,6 @@ public enum ShotSubject
     Formation,
     /// <summary>Level 1-1 on a fresh install with the guide's hand on the first barrack.</summary>
     Guide,
+    /// <summary>The main screen with both bars: every counter filled, both income timers running.</summary>
+    Main,
 }

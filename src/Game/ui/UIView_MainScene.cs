@@ -1,18 +1,24 @@
 using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Core.Events;
+using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.Services;
 using Hollowcrag.Game.State;
 
 namespace Hollowcrag.Game.UI;
 
 /// <summary>
 /// The main screen over the level: the income shortcuts and the get-gold offer, which is hidden
-/// 90 s, then offered 30 s, in a loop. It notices time away at its first showing and on every
-/// resume and offers the offline earnings.
+/// 90 s, then offered 30 s, in a loop; the task tip; the page buttons; the passive-skill strip.
+/// It notices time away at its first showing and on every resume and offers the offline
+/// earnings. Every showing brings the top and bottom bars with it.
 /// </summary>
 public sealed class UIView_MainScene : UIViewBase
 {
@@ -25,6 +31,8 @@ public sealed class UIView_MainScene : UIViewBase
     public GameObject? doubleIncomIcon;
     public GameObject? doubleTiming;
     public Image? doubleFillAmount;
+    /// <summary>The double-income time left, written on its bar.</summary>
+    public Text? doubleTimer;
     public Button? packUpBtn;
     public GameObject? PackBtnNormal;
     public GameObject? packBtnTiming;
@@ -33,6 +41,33 @@ public sealed class UIView_MainScene : UIViewBase
     public Button? getGoldBtn;
     public Image? getGoldBtnTime;
     public PassiveSkillStrip? skillStrip;
+    public Button? setBtn;
+    public Button? debugBtn;
+    public Button? mapBtn;
+    /// <summary>Opens the task board.</summary>
+    public Button? taskBtn;
+    /// <summary>The task tip ("taskProgress"): its tap goes to the task or collects it.</summary>
+    public Button? taskProgressBtn;
+    /// <summary>The task button's mark: shown while the shown task is done or ready to collect.</summary>
+    public GameObject? taskMark;
+    public Image? taskFill;
+    public GameObject? taskInfo;
+    public Text? taskInfoText;
+    /// <summary>The tip's "progress" numbers.</summary>
+    public GameObject? taskNumbers;
+    public Text? taskNumbersText;
+    public GameObject? taskAllCompleted;
+
+    /// <summary>The tip's fill while its task is done or ready to collect, and while it is open.</summary>
+    public static readonly Rgba TaskDoneColor = Rgba.FromHex("#28A812");
+    public static readonly Rgba TaskOpenColor = Rgba.FromHex("#FF8A01");
+
+    private int _taskId = -1;
+    private IRelease? _onTask;
+    private long _incomeDrawn = long.MinValue;
+    private string? _incomeUnitDrawn;
+    private int _packDrawn = int.MinValue;
+    private int _doubleDrawn = int.MinValue;
 
     private int _incomeShow;
     private float _getGoldHideTimer;
@@ -55,6 +90,9 @@ public sealed class UIView_MainScene : UIViewBase
     public float GetGoldHideTimer => _getGoldHideTimer;
     public bool IsGetGoldViewShow => _isGetGoldViewShow;
 
+    /// <summary>Id of the task in the tip; −1 when none.</summary>
+    public int TaskId => _taskId;
+
     public override void OnPageInit()
     {
         base.OnPageInit();
@@ -62,6 +100,11 @@ public sealed class UIView_MainScene : UIViewBase
         Wire(doubleIncomBtn, UIConst.UIPopup_DoubleIncome);
         Wire(packUpBtn, UIConst.UIPopup_PickUp);
         Wire(getGoldBtn, UIConst.UIPopup_GetGold);
+        Wire(setBtn, UIConst.UIPopup_Setting);
+        Wire(debugBtn, UIConst.UIPopup_Debug);
+        mapBtn?.OnClick.AddListener(UIDrawer_Map.OpenFromMainScreen);
+        Wire(taskBtn, UIConst.UIPopup_Task);
+        taskProgressBtn?.OnClick.AddListener(TaskProgressClick);
         if (Global.IsDebug && GetComponent<DebugIncomeKeys>() is null) GameObject.AddComponent<DebugIncomeKeys>();
     }
 
@@ -70,17 +113,154 @@ public sealed class UIView_MainScene : UIViewBase
 
     public override void OnPageStartShow()
     {
-        if (_started) return;
-        _started = true;
-        HideGoldBtn();
-        CheckOffline();
-        _pauseSubscription = AppLifecycle.Pause.Subscribe(paused =>
+        if (!_started)
         {
-            if (!paused) CheckOffline();
-        });
+            _started = true;
+            HideGoldBtn();
+            if (CampManager.GetInstance() is { } camp && camp.CheckVictory()) UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
+            CheckOffline();
+            _pauseSubscription = AppLifecycle.Pause.Subscribe(paused =>
+            {
+                if (!paused) CheckOffline();
+            });
+            SetTaskTip();
+            _onTask = EventManager.OnTask.Subscribe((_, _) => SetTaskTip());
+        }
+        ShowPageButtons();
+        DrawTimers();
+        ShowBars();
+        skillStrip?.UpdatePassiveSkills();
     }
 
-    protected override void OnDestroy() => _pauseSubscription?.Dispose();
+    protected override void OnDestroy()
+    {
+        _pauseSubscription?.Dispose();
+        _onTask?.Release();
+        _onTask = null;
+    }
+
+    /// <summary>Buttons of pages still to come show only once their page can be made.</summary>
+    private void ShowPageButtons()
+    {
+        setBtn?.GameObject.SetActive(Registered(UIConst.UIPopup_Setting));
+        debugBtn?.GameObject.SetActive(Global.IsDebug && Registered(UIConst.UIPopup_Debug));
+        mapBtn?.GameObject.SetActive(Registered(UIConst.UIDrawer_Map));
+    }
+
+    private static bool Registered(string page) => Templates.Exists(UIConst.PagePath(page));
+
+    private static void ShowBars()
+    {
+        var ui = UIManager.GetInstance();
+        if (Registered(UIConst.UIView_Top) && !ui.InShow(UIConst.UIView_Top)) ui.OnShowUI(UIConst.UIView_Top);
+        if (!Registered(UIConst.UIView_Bottom)) return;
+        if (!ui.InShow(UIConst.UIView_Bottom)) ui.OnShowUI(UIConst.UIView_Bottom);
+        if (ui.GetUIBase(UIConst.UIView_Bottom) is UIView_Bottom bottom) bottom.SetToggleSIndex(UIView_Bottom.SiegeTab);
+    }
+
+    /// <summary>
+    /// Redraws the tip: when every task is done, a full green bar and "all done"; otherwise the
+    /// first task not yet collected (or the last one), its share, its text and its numbers, with
+    /// the mark while it is done or ready to collect.
+    /// </summary>
+    public void SetTaskTip()
+    {
+        _taskId = -1;
+        var tasks = TaskDataManager.instance.Data;
+        if (tasks.isAllCompleted)
+        {
+            SetTaskFill(1f, TaskDoneColor);
+            taskInfo?.SetActive(false);
+            taskNumbers?.SetActive(false);
+            taskAllCompleted?.SetActive(true);
+            taskMark?.SetActive(false);
+            return;
+        }
+        taskInfo?.SetActive(true);
+        taskNumbers?.SetActive(true);
+        taskAllCompleted?.SetActive(false);
+        TaskInfo? shown = null;
+        foreach (var info in tasks.taskInfoDic.Values)
+        {
+            shown = info;
+            if (info.state != (int)TaskState.Completed) break;
+        }
+        if (shown is null)
+        {
+            SetTaskFill(0f, TaskOpenColor);
+            if (taskInfoText is not null) taskInfoText.Content = "";
+            if (taskNumbersText is not null) taskNumbersText.Content = "";
+            taskMark?.SetActive(false);
+            return;
+        }
+        _taskId = shown.id;
+        var done = shown.state is (int)TaskState.Completed or (int)TaskState.Finished;
+        SetTaskFill(shown.totalNum > 0 ? Math.Clamp(shown.currNum / (float)shown.totalNum, 0f, 1f) : 1f, done ? TaskDoneColor : TaskOpenColor);
+        if (taskInfoText is not null)
+            taskInfoText.Content = TaskConfigData.mTaskDic.TryGetValue(shown.id, out var cfg) ? TextManager.instance.GetText(cfg.info) : "";
+        if (taskNumbersText is not null)
+            taskNumbersText.Content = shown.currNum.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + shown.totalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        taskMark?.SetActive(done);
+    }
+
+    private void SetTaskFill(float share, Rgba color)
+    {
+        if (taskFill is null) return;
+        taskFill.FillAmount = share;
+        taskFill.Color = color;
+    }
+
+    /// <summary>
+    /// A tap on the tip. A task ready to collect is marked collected and paid (both saved) before
+    /// anything else, so the tip moves on and a second tap finds nothing to pay; any picture of
+    /// the reward only follows. A target the level lacks does nothing.
+    /// </summary>
+    public void TaskProgressClick()
+    {
+        var tasks = TaskDataManager.instance;
+        if (tasks.Data.isAllCompleted)
+        {
+            if (CampManager.GetInstance()?.GetCastle() is { } castle && castle.IsAlive()) Focus(castle.Transform.Position);
+            return;
+        }
+        if (_taskId <= 0 || tasks.GetTaskInfo(_taskId) is not { } info) return;
+        var ui = UIManager.GetInstance();
+        switch ((TaskState)info.state)
+        {
+            case TaskState.Completed:
+                ui.OnShowUI(UIConst.UIPopup_Task);
+                break;
+            case TaskState.Finished:
+                if (!TaskBoard.Collect(info.id)) return;
+                if (tasks.Data.taskInfoDic.Count > 0 && tasks.GetTaskCompletedCount() == tasks.Data.taskInfoDic.Count) ui.OnShowUI(UIConst.UIPopup_Task);
+                break;
+            case TaskState.InProgress:
+                GoToTarget(info);
+                break;
+        }
+    }
+
+    private static void GoToTarget(TaskInfo info)
+    {
+        var camp = CampManager.GetInstance();
+        var ui = UIManager.GetInstance();
+        switch ((TaskType)info.type)
+        {
+            case TaskType.BuildCamp or TaskType.UpgradeCamp:
+                var type = (TroopsType)info.typeId;
+                if (camp?.GetBarrackByType(type) is { } barrack && barrack.IsAlive() && barrack.m_State != BuildingState.Unknown)
+                    ui.OnShowUI(UIConst.UIDrawer_Camp, type);
+                break;
+            case TaskType.UpgradeCommandPost:
+                if (camp?.GetCommandPost() is not null) ui.OnShowUI(UIConst.UIDrawer_CommandPost);
+                break;
+            case TaskType.DestroyBuilding:
+                if (camp?.GetEnemyBuildingByID(info.typeId) is { } building && building.IsAlive()) Focus(building.Transform.Position);
+                break;
+        }
+    }
+
+    private static void Focus(System.Numerics.Vector3 at) => EventManager.OnCameraFocus.BroadCastEvent(at, CameraCtrl.FocusPos.Center, false, true);
 
     /// <summary>
     /// Time away since the last pause stamp: under the threshold it is only logged; otherwise the
@@ -161,12 +341,13 @@ public sealed class UIView_MainScene : UIViewBase
         if (income is null) return;
         var d = GlobalDataManager.instance.Data;
         var target = (int)(d.income * d.isdoubleIncome.Data);
-        if (_incomeShow != target)
-        {
-            var step = _incomeShow + (target - _incomeShow) * Math.Clamp(dt * 6f, 0f, 1f);
-            _incomeShow = target > _incomeShow ? (int)MathF.Ceiling(step) : (int)MathF.Floor(step);
-        }
-        income.Content = "+" + _incomeShow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + TextManager.instance.GetText("UI_zhujiemian_4");
+        _incomeShow = (int)CounterEasing.Step(_incomeShow, target, dt);
+        // Written only when the number or the language changes: a new string every frame is garbage.
+        var unit = TextManager.instance.GetText("UI_zhujiemian_4");
+        if (_incomeDrawn == _incomeShow && ReferenceEquals(unit, _incomeUnitDrawn)) return;
+        _incomeDrawn = _incomeShow;
+        _incomeUnitDrawn = unit;
+        income.Content = "+" + _incomeShow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + unit;
     }
 
     private void DrawTimers()
@@ -177,12 +358,15 @@ public sealed class UIView_MainScene : UIViewBase
         packBtnTiming?.SetActive(pick > 0);
         if (pick > 0)
         {
-            if (packTimer is not null) packTimer.Content = GameTools.GetTimeStr(pick, TimeType.Mmss);
+            if (packTimer is not null && pick != _packDrawn) packTimer.Content = GameTools.GetTimeStr(pick, TimeType.Mmss);
+            _packDrawn = pick;
             if (packUpFillAmount is not null) packUpFillAmount.FillAmount = pick / (float)Core.Config.Max_PICKUP_INCOME_TIME;
         }
         var dbl = d.doubleIncomeTime.Data;
         doubleTiming?.SetActive(dbl > 0);
         if (dbl > 0 && doubleFillAmount is not null) doubleFillAmount.FillAmount = dbl / (float)Core.Config.MAX_DOUBLE_INCOME_TIME;
+        if (dbl > 0 && doubleTimer is not null && dbl != _doubleDrawn) doubleTimer.Content = GameTools.GetTimeStr(dbl, TimeType.Hhmmss);
+        _doubleDrawn = dbl;
         doubleIncomIcon?.SetActive(d.isdoubleIncome.Data == 2f);
     }
 }

@@ -33,6 +33,9 @@ internal static class TextRules
 
         foreach (var key in ScreenKeys) Require(lint, key, "a screen shows it");
         foreach (var key in Content.UI.TaskBoardTemplate.TextKeys) Require(lint, key, "the task board shows it");
+        foreach (var key in Content.UI.MainSceneTemplate.TextKeys) Require(lint, key, "the main screen shows it");
+        foreach (var key in Content.UI.TopBarTemplate.TextKeys) Require(lint, key, "the top bar shows it");
+        foreach (var key in Content.UI.BottomBarTemplate.TextKeys) Require(lint, key, "the bottom bar shows it");
         var chapters = c.Level.Rows.Select(r => r.Value.chapter).Where(ch => ch >= 1).Distinct().Order();
         foreach (var chapter in chapters) Require(lint, $"ChapterName_{chapter}", "the map and locked heroes name the chapter");
 

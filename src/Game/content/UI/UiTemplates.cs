@@ -34,5 +34,7 @@ internal static class UiTemplates
         HudTemplates.Register();
         FormationDrawerTemplate.Register();
         RestTipTemplate.Register();
+        TopBarTemplate.Register();
+        BottomBarTemplate.Register();
     }
 }
