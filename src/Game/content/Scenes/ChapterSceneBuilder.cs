@@ -37,5 +37,6 @@ internal static class ChapterSceneBuilder
             return go;
         },
         Audio.AudioSetup.Manager,
+        Effects.EffectSetup.Manager,
     });
 }

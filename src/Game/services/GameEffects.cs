@@ -1,0 +1,34 @@
+using System.Numerics;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Constant;
+
+namespace Hollowcrag.Game.Services;
+
+/// <summary>
+/// One call for an effect, for callers that may run where no effect manager was placed (fixtures
+/// without the chapter scene): there nothing shows, and a burst's action runs at once.
+/// </summary>
+public static class GameEffects
+{
+    public static void PlayParticle(ParticleName name, Transform? parent)
+    {
+        if (name != ParticleName.Deault && EffectManager.HasInstance()) EffectManager.GetInstance().PlayParticle(name, parent);
+    }
+
+    public static void PlaySite(ParticleName name, Vector3 position, Action? delayAction = null)
+    {
+        if (name != ParticleName.Deault && EffectManager.HasInstance()) EffectManager.GetInstance().PlaySiteParticle(name, position, delayAction);
+        else delayAction?.Invoke();
+    }
+
+    /// <summary>
+    /// The picture of a reward already credited and saved: a burst into the counter of its kind (or
+    /// <paramref name="flyTarget"/>). <paramref name="delayAction"/> only releases a counter's shown number.
+    /// </summary>
+    public static void Reward(TopUIparticleName name, Transform? flyTarget = null, Action? delayAction = null)
+    {
+        if (name != TopUIparticleName.Deault && EffectManager.HasInstance())
+            EffectManager.GetInstance().PlayTopUIParticle(name, Vector3.Zero, Vector3.Zero, Vector3.Zero, delayAction, flyTarget);
+        else delayAction?.Invoke();
+    }
+}
