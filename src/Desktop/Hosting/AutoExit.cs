@@ -21,6 +21,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private int? _settleLeft;
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
+    private readonly Game.Core.Autoplay.EffectShowcase _effects = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
@@ -90,7 +91,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private bool Staged() => subject switch
     {
         ShotSubject.Base => _showcase.Step(),
-        ShotSubject.Siege => _siege.Step() && _hud.Step(),
+        ShotSubject.Siege => _siege.Step() && _hud.Step() && _effects.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),
