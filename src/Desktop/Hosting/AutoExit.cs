@@ -54,7 +54,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                 if (session.FatalMessage is not null) _settleLeft = SettleFrames;
                 else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && Staged())
                 {
-                    _settleLeft = SettleFrames;
+                    // The siege's burst is timed to be mid-flight on the next frame.
+                    _settleLeft = subject == ShotSubject.Siege ? 1 : SettleFrames;
                     if (subject == ShotSubject.Toast)
                     {
                         session.ShowWelcomeToast();

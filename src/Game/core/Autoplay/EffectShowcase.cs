@@ -24,7 +24,8 @@ public sealed class EffectShowcase
 
     public bool Step()
     {
-        if (_since >= 0) return (_since += GameClock.UnscaledDelta) >= BurstSeconds;
+        // Ready when the next frame, the one pictured, falls about halfway through the flight.
+        if (_since >= 0) return (_since += GameClock.UnscaledDelta) + GameClock.UnscaledDelta >= BurstSeconds;
         _since = 0;
         var middle = AudioListener.Current?.Transform.Position ?? Vector3.Zero;
         var registry = AIPerceptionManager.GetInstance();
