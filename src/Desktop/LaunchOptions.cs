@@ -29,6 +29,7 @@ public sealed class LaunchOptions
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
+          --stats             start with the frame statistics shown (F3 shows and hides them)
           --help              show this text
         """;
 
@@ -59,6 +60,7 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
     public int Commander { get; private set; }
     public bool NoAudio { get; private set; }
+    public bool Stats { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -186,6 +188,7 @@ public sealed class LaunchOptions
                     o.Seed = seed;
                     break;
                 case "--no-audio": NoValue(); o.NoAudio = true; break;
+                case "--stats": NoValue(); o.Stats = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

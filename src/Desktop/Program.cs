@@ -49,8 +49,12 @@ public static class Program
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var session = GameSession.Start(host, options, new RaylibInputSource(), audio);
+        var particles = new ParticleRenderer();
+        scene.Particles = particles;
+        var stats = new Diagnostics.FrameStats();
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
-            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf));
+            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf),
+            particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats));
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
         return exitCode;

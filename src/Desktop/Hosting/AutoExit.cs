@@ -21,6 +21,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private int? _settleLeft;
     private readonly Game.Base.BaseShowcase _showcase = new();
     private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
+    private readonly Game.Core.Autoplay.EffectShowcase _effects = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
@@ -54,7 +55,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                 if (session.FatalMessage is not null) _settleLeft = SettleFrames;
                 else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && Staged())
                 {
-                    _settleLeft = SettleFrames;
+                    // The siege's burst is timed to be mid-flight on the next frame.
+                    _settleLeft = subject == ShotSubject.Siege ? 1 : SettleFrames;
                     if (subject == ShotSubject.Toast)
                     {
                         session.ShowWelcomeToast();
@@ -91,7 +93,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private bool Staged() => subject switch
     {
         ShotSubject.Base => _showcase.Step(),
-        ShotSubject.Siege => _siege.Step() && _hud.Step(),
+        ShotSubject.Siege => _siege.Step() && _hud.Step() && _effects.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),

@@ -18,7 +18,10 @@ public sealed class DesktopLoop(
     SceneRenderer scene,
     DesktopUi ui,
     QuitSignal quitSignal,
-    AutoExit autoExit)
+    AutoExit autoExit,
+    ParticleRenderer particles,
+    Diagnostics.FrameStats stats,
+    Diagnostics.StatsOverlay overlay)
 {
     private bool _pausedByMinimise;
 
@@ -68,13 +71,20 @@ public sealed class DesktopLoop(
             Screen.SetSize(window.Width, window.Height);
             // Before the step, so pointer events hit the layout that is drawn.
             ui.BeginFrame();
+            stats.BeginFrame(frameSeconds);
             try { host.Step(frameSeconds); }
             catch (Exception e) { ErrorSink.Report("Frame", e); }
+            stats.EndStep();
 
             Raylib.BeginDrawing();
             scene.Draw();
+            stats.EndScene();
             ui.Renderer.Draw();
+            particles.DrawUi();
             ui.Gui.Draw(host, session.FatalMessage);
+            stats.EndUi();
+            overlay.Update();
+            overlay.Draw();
             var done = autoExit.AfterDraw(session, frameSeconds);
             Raylib.EndDrawing();
             if (done is { } code) return code;
@@ -87,6 +97,7 @@ public sealed class DesktopLoop(
         catch (Exception e) { ErrorSink.Report("Quitting", e); }
         session.Shutdown();
         scene.Dispose();
+        particles.Dispose();
         ui.Dispose();
         window.Dispose();
     }

@@ -11,7 +11,7 @@ public enum ShotSubject
     Toast,
     /// <summary>The level after a scripted build: a built barrack, a filled cell, its squad in its slots.</summary>
     Base,
-    /// <summary>The scripted player's siege: a gate under attack, shots in the air, one barrack building and one training, the world widgets over them.</summary>
+    /// <summary>The scripted player's siege: a gate under attack, shots in the air, one barrack building and one training, the world widgets over them, a stunned guard, buffed squads and a gold burst on its way.</summary>
     Siege,
     /// <summary>A siege with a stunned, a slowed and a burning guard and a buffed squad.</summary>
     Buffs,

@@ -28,6 +28,12 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly List<RenderTexture2D> _targets = new();
 
+    /// <summary>Drawn after the main camera's meshes, in its 3D pass.</summary>
+    public ParticleRenderer? Particles { get; set; }
+
+    /// <summary>Mesh pieces the main camera drew last frame.</summary>
+    public int MeshesDrawn { get; private set; }
+
     public void Draw()
     {
         foreach (var preview in World.FindObjectsOfType<Camera>())
@@ -76,6 +82,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var p in _seeThrough) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+        if (ReferenceEquals(camera, Camera.Main))
+        {
+            MeshesDrawn = _opaque.Count + _seeThrough.Count;
+            Particles?.DrawWorld(camera, ToRaylib(camera));
+        }
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();

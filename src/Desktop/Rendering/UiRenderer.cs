@@ -17,9 +17,13 @@ public sealed class UiRenderer(UiTextures textures, TextDrawer text) : IDisposab
     private readonly UiDrawList _list = new();
     private readonly HashSet<Graphic> _failed = new();
 
+    /// <summary>Draw commands of the last frame.</summary>
+    public int CommandsDrawn { get; private set; }
+
     public void Draw()
     {
         var commands = _list.Rebuild();
+        CommandsDrawn = commands.Count;
         if (commands.Count == 0) return;
         UiRect? clip = null;
         Rlgl.DisableBackfaceCulling();

@@ -40,6 +40,7 @@ public class GameHost
         Navigation.NavigationSystem.Reset();
         Rendering.Camera.ResetMain();
         Audio.AudioSystem.Reset();
+        Particles.ParticleSystems.Reset();
     }
 
     public void AddSystem(FramePhase phase, Action step)

@@ -22,6 +22,7 @@ public static class GameContent
         UnitTemplates.Register();
         LevelTemplates.Register();
         DropEntries.Register();
+        Effects.EffectSetup.Register();
         Register(StartSceneBuilder.Build());
         for (var chapter = 1; chapter <= ChapterCount; chapter++) Register(ChapterSceneBuilder.Build(chapter));
     }

@@ -38,6 +38,7 @@ public static class GameApp
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
         EventSystem.WorldPicker = new PhysicsWorldPicker();
         BattleSystems.Install(host);
+        Engine.Particles.ParticleSystems.Install(host);
         Engine.Audio.AudioSystem.Install(host, options.Audio);
         GameContent.RegisterAll();
         SceneManager.LoadScene((int)MapID.Start);

@@ -21,6 +21,13 @@ public static class IncomeGrants
         var wallet = GlobalDataManager.instance;
         wallet.AddGold(gold);
         wallet.StampOfflineTime();
+        ShowGold(gold);
+    }
+
+    /// <summary>The coins of a payout already saved fly to the gold counter.</summary>
+    private static void ShowGold(float gold)
+    {
+        if (gold > 0) Services.GameEffects.Reward(Constant.TopUIparticleName.UIMoney);
     }
 
     /// <summary>Whether the balance covers the offline popup's diamond price (whole diamonds count).</summary>
@@ -37,6 +44,7 @@ public static class IncomeGrants
         wallet.AddGold(3f * gold);
         wallet.MarkOfflineTime();
         wallet.AddDiamond(-Core.Config.DIAMOND_OFFLINE_BTN_COST);
+        ShowGold(gold);
         return true;
     }
 
@@ -89,5 +97,6 @@ public static class IncomeGrants
         var wallet = GlobalDataManager.instance;
         wallet.AddGold(gold);
         wallet.Save();
+        ShowGold(gold);
     }
 }

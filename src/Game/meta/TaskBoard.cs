@@ -66,6 +66,7 @@ public static class TaskBoard
         Tasks.SetTaskGroup(groupIndex + 1);
         foreach (var reward in rewards) Tasks.AddRewards(reward);
         GlobalDataManager.instance.Save();
+        foreach (var reward in rewards) ShowReward(reward);
         return true;
     }
 
@@ -76,5 +77,12 @@ public static class TaskBoard
         Tasks.SetTaskCompleted(taskId);
         Tasks.AddRewards(reward);
         GlobalDataManager.instance.Save();
+        ShowReward(reward);
+    }
+
+    /// <summary>The picture of a reward already paid and saved.</summary>
+    private static void ShowReward(int[]? reward)
+    {
+        if (reward is not null) Services.GameEffects.Reward(Tasks.GetRewardData(reward).type);
     }
 }

@@ -20,12 +20,6 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
 
     private TimerHandle? _tick;
 
-    /// <summary>
-    /// Plays the top-bar scroll effect towards the fly target and calls back when it lands. Set by
-    /// the effects service; while unset, scrolls are added at once.
-    /// </summary>
-    public Action<Transform?, Action>? ScrollEffect { get; set; }
-
     /// <summary>Where gold spending is reported; tests listen here until the task board counts it.</summary>
     internal Action<TaskType, int, int> ReportTask { get; set; } =
         static (type, num, typeId) => TaskDataManager.instance.RefreshTaskInfoByType(type, num, typeId);
@@ -115,19 +109,25 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
         _AddGold(num);
         if (num > 0) CampDataManager.instance.AddLevelGold(num);
         else ReportTask(TaskType.SpendGold, (int)num, 0);
+        if (num <= 0 || !isPlayEffect) return;
+        // A granted reward is saved before its picture flies, unlike the gold of every second.
+        Save();
+        Services.GameEffects.Reward(TopUIparticleName.UIMoney);
     }
 
     public void AddDiamond(float num, bool isPlayEffect = false)
     {
         if (IsNothing(num)) return;
         _AddDiamond(num);
+        if (num > 0 && isPlayEffect) Services.GameEffects.Reward(TopUIparticleName.UIDimond);
     }
 
     public void AddScroll(float num, bool isPlayEffect = false, Transform? flyTarget = null)
     {
         if (IsNothing(num)) return;
-        if (num > 0 && isPlayEffect && ScrollEffect is { } play) play(flyTarget, () => _AddScroll(num));
-        else _AddScroll(num);
+        // Credited and saved first: the burst is only its picture, so a quit mid-flight loses nothing.
+        _AddScroll(num);
+        if (num > 0 && isPlayEffect) Services.GameEffects.Reward(TopUIparticleName.UIScroll, flyTarget);
     }
 
     public void AddSilverKey(float num, bool isPlayEffect = false)

@@ -77,6 +77,9 @@ public sealed class UIView_Top : UIViewBase
         _dropsTold = ItemDropsManager.GetInstance();
         // No layer of ours: the drop icons keep their own, above every popup.
         _dropsTold.SetTopTransForm(Target(CurrencyType.Gold), Target(CurrencyType.Scroll), Target(CurrencyType.Diamond), null);
+        // The reward bursts fly to the same counters.
+        if (Services.EffectManager.HasInstance())
+            Services.EffectManager.GetInstance().SetTopUI(Target(CurrencyType.Gold), Target(CurrencyType.Scroll), Target(CurrencyType.Diamond));
     }
 
     private static bool StoreRegistered => Templates.Exists(UIConst.PagePath(UIConst.UIView_Store));

@@ -119,20 +119,12 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
-    public void Scrolls_with_an_effect_arrive_when_the_effect_lands_and_spends_at_once()
+    public void Scrolls_with_an_effect_are_in_the_wallet_before_anything_flies()
     {
-        Action? land = null;
-        _wallet.ScrollEffect = (_, done) => land = done;
-
         _wallet.AddScroll(5, isPlayEffect: true);
-        Assert.Equal(0, _wallet.Data.scroll);
-        Assert.NotNull(land);
-        land!();
         Assert.Equal(5, _wallet.Data.scroll);
 
-        land = null;
         _wallet.AddScroll(-5, isPlayEffect: true);
-        Assert.Null(land);
         Assert.Equal(0, _wallet.Data.scroll);
     }
 

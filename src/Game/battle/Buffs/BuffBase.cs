@@ -26,7 +26,7 @@ public sealed partial class BuffDataManager
             _config = config with { baseNum = (float[])(config.baseNum ?? []).Clone(), numAdd = (float[])(config.numAdd ?? []).Clone() };
             _data = data;
             time = config.time;
-            effct = EffectManager.GetInstance().GetBuffEffect(id);
+            effct = EffectManager.HasInstance() ? EffectManager.GetInstance().GetBuffEffect(id) : null;
         }
 
         /// <summary>Entry <paramref name="i"/> of the row at this buff's level; a missing entry counts as 0.</summary>
@@ -74,7 +74,8 @@ public sealed partial class BuffDataManager
             isStart = false;
             soldier.RemoveBuffInList(this);
             soldier.HideAllHeadEffect();
-            if (effct is not null) EffectManager.GetInstance().DestroyEffectobject(effct);
+            if (effct is not null && EffectManager.HasInstance()) EffectManager.GetInstance().DestroyEffectobject(effct);
+            else if (effct.IsAlive()) World.Destroy(effct!);
             effct = null;
             if (!EndsBeforeCommon) OnEnd(soldier);
         }

@@ -13,7 +13,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     private const float ReachSlack = 0.2f;
 
     public Services.AudioManager.SoundName? m_SoundName;
-    public string? skillEndPraticle;
+    public Constant.ParticleName skillEndPraticle;
     public float m_TimeBetweenAttacks = 1f;
     public float m_AttackRange = 1.5f;
     public float m_CurDamageAmount = 10f;

@@ -19,7 +19,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
     public AttackEntity? Target;
     public float DamageAmount;
     public Vector3 m_targetPos;
-    public string? effect;
+    public Constant.ParticleName effect;
     public Rigidbody? m_rigidbody;
     private string _targetTag = "";
     private bool _done;
@@ -28,7 +28,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
 
     protected override void Awake() => m_rigidbody ??= GetComponent<Rigidbody>();
 
-    public void Launch(Vector3 target, string? skillEffect)
+    public void Launch(Vector3 target, Constant.ParticleName skillEffect)
     {
         m_targetPos = target;
         effect = skillEffect;
@@ -82,6 +82,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         foreach (var victim in AIPerceptionManager.GetInstance().GetAttacksByRange(_targetTag, m_targetPos, attackRange))
             victim.TakeDamage(DamageAmount);
         World.Destroy(GameObject);
+        Services.GameEffects.PlaySite(effect, m_targetPos);
     }
 
     private void StopBody()

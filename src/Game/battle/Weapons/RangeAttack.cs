@@ -27,7 +27,10 @@ public class RangeAttack : BaseWeaponAttack
         shot.DamageAmount = m_CurDamageAmount;
         Configure(shot);
         shot.Launch(aim, skillEndPraticle);
+        Services.GameEffects.PlayParticle(MuzzleParticle, effectParent);
     }
+
+    protected virtual Constant.ParticleName MuzzleParticle => Constant.ParticleName.HuoQiang;
 
     protected virtual Vector3 AimPoint() => attackTarget!.Position;
 

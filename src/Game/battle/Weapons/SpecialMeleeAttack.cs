@@ -23,5 +23,8 @@ public class SpecialMeleeAttack : MeleeAttack
         EffectPlayWay();
     }
 
-    protected virtual void EffectPlayWay() { }
+    protected virtual void EffectPlayWay()
+    {
+        if (effectParent is not null) Services.GameEffects.PlayParticle(ParticleName.XuanZhuan, effectParent);
+    }
 }

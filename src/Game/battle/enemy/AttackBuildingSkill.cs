@@ -56,6 +56,7 @@ public sealed class AttackBuildingSkill : Behaviour
         var boom = World.Instantiate(boomEffectPrefab!, Transform);
         boom.Transform.Position = _endPos;
         World.Destroy(boom, BoomSeconds);
+        GameEffects.PlaySite(Constant.ParticleName.skillBoom, _endPos);
         var perception = AIPerceptionManager.GetInstance();
         var inRange = perception.GetAttacksByRange(nameof(TagType.Guard), _endPos, damageRange);
         perception.DistinguishEnemyBuildingAndSoldier(inRange, out var buildings, out _);

@@ -9,7 +9,7 @@ namespace Hollowcrag.Game.Config.Lint;
 
 /// <summary>
 /// What buffs and skills ask of the unit templates: troops with skills carry the charge, heroes a
-/// skill attack and their own id, units three head looks or none, every buff its look.
+/// skill attack and their own id, units three head looks or none, every buff look a buff of the table.
 /// </summary>
 internal static class BattleTemplateRules
 {
@@ -43,10 +43,12 @@ internal static class BattleTemplateRules
                 lint.Problem(path, "m_ID", $"is {commander.m_ID}, the template is hero {row.Value.id}");
             Looks(lint, path, root);
         }
-        foreach (var id in c.Buffs.Keys)
+        foreach (var path in Templates.Paths)
         {
-            var path = EffectManager.BuffEffectPath + id.ToString(CultureInfo.InvariantCulture);
-            if (!Templates.Exists(path)) lint.Problem(path, "$", $"buff {id} of the buff table has no look");
+            if (!path.StartsWith(EffectManager.BuffEffectPath, StringComparison.Ordinal)) continue;
+            var id = path[EffectManager.BuffEffectPath.Length..];
+            if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var buff) || !c.Buffs.ContainsKey(buff))
+                lint.Problem(path, "$", $"names buff {id}, which the buff table does not have");
         }
     }
 

@@ -40,6 +40,7 @@ public static class ContentLint
         HeroBoxPictureRules.Check(lint);
         HudRules.Check(lint, contentRoot);
         AudioRules.Check(lint, contentRoot);
+        EffectRules.Check(lint);
         return report.Problems;
     }
 }

@@ -43,5 +43,6 @@ internal static class ChapterSceneBuilder
             go.AddComponent<Meta.GuideManager>();
             return go;
         },
+        Effects.EffectSetup.Manager,
     });
 }

@@ -69,7 +69,7 @@ internal static class BattleKit
         go.AddComponent(new Health { m_BarHeight = 2.3f * size });
         // Troops whose record lists skills charge (their skill ids are read when they start).
         if (type is TroopsType.HeavyInfantry or TroopsType.Giant) go.AddComponent(new LargeMoveSkillAttack { m_SoundName = AudioManager.SoundName.Mauler });
-        Common(go, kind, shot, attack, size, enemy ? UnitTrees.Guard : UnitTrees.Soldier);
+        Common(go, kind, shot, attack, size, enemy ? UnitTrees.Guard : UnitTrees.Soldier, flash: type is TroopsType.Musket or TroopsType.Siegegun or TroopsType.Artillery);
         go.GetComponent<BaseWeaponAttack>()!.m_SoundName = AudioManager.ArmSound(TroopArms.GetValueOrDefault(type, Arm.QingJia));
     }
 
@@ -81,11 +81,29 @@ internal static class BattleKit
         var shot = kind switch { Weapon.Ranged => ProjectileTemplates.Arrow, Weapon.Shell => ProjectileTemplates.Shell, _ => null };
         go.AddComponent(new SkillAttack { m_SoundName = AudioManager.SoundName.Hammer });
         go.AddComponent(new Commander { m_ID = heroId });
-        Common(go, kind, shot, 1.0f, 1.5f, UnitTrees.Soldier);
+        Common(go, kind, shot, 1.0f, 1.5f, UnitTrees.Soldier, flash: kind == Weapon.Shell);
         go.GetComponent<BaseWeaponAttack>()!.m_SoundName = AudioManager.ArmSound(HeroArms[kind]);
     }
 
-    private static void Common(GameObject go, Weapon kind, string? shot, float attack, float size, BehaviorTreeAsset tree)
+    /// <summary>Gunpowder flashes at the muzzle, shells burst where they land, spins sweep at the feet, hammers split the ground.</summary>
+    private static void Effects(GameObject go, BaseWeaponAttack weapon, Weapon kind, float size, bool flash)
+    {
+        switch (weapon)
+        {
+            case RangeAttack range:
+                if (flash) range.effectParent = go.AddChild("MuzzleEffect", new Vector3(0, 1.3f * size, 0.8f * size)).Transform;
+                if (kind == Weapon.Shell) range.skillEndPraticle = ParticleName.PaoHuo;
+                break;
+            case SpecialPositonAttack ground:
+                ground.skillEndPraticle = ParticleName.hammer;
+                break;
+            case SpecialMeleeAttack spin:
+                spin.effectParent = go.AddChild("SpinEffect", new Vector3(0, 0.4f * size, 0)).Transform;
+                break;
+        }
+    }
+
+    private static void Common(GameObject go, Weapon kind, string? shot, float attack, float size, BehaviorTreeAsset tree, bool flash)
     {
         var buffs = (BuffController)go.AddComponent(new BuffController());
         buffs.headEffect = BuffLooks.HeadLooks(go, 2.6f * size);
@@ -100,6 +118,7 @@ internal static class BattleKit
         };
         go.AddComponent(weapon);
         if (weapon is RangeAttack range) range.arrowSpawner = go.AddChild("Muzzle", new Vector3(0, 1.3f * size, 0.5f)).Transform;
+        Effects(go, weapon, kind, size, flash);
 
         go.AddComponent(new NavMeshAgent { Radius = 0.35f * size, StoppingDistance = 0.25f, Speed = MoveComponent.DefaultSpeed });
         var marker = go.AddChild("TargetPos");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Engine.Particles;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Scene;
@@ -10,9 +11,10 @@ using Hollowcrag.Game.Services;
 namespace Hollowcrag.Game.Content.Units;
 
 /// <summary>
-/// How buffs look on a unit. Every buff gets a ring at the feet with a glyph that names its kind by
-/// shape (blade, diamond, shield, cross, chevrons up or down, flame, star); units carry three head
-/// looks over a "Top" child: 1 stun stars, 2 a slowing weight, 3 a flame.
+/// How buffs look on a unit. A timed skill buff (stun, heal, attack, crit, shield) gets a ring at the
+/// feet with a glyph that names its kind by shape and a loop of particles in its colour; the stun's
+/// hangs from the "Top" child. Permanent flank passives get none, so a marching army is not a sea
+/// of auras. Units carry three head looks over "Top": 1 stun stars, 2 a slowing weight, 3 a flame.
 /// </summary>
 internal static class BuffLooks
 {
@@ -33,8 +35,72 @@ internal static class BuffLooks
         {
             var path = EffectManager.BuffEffectPath + row.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var type = (BuffType)row.type;
-            if (!Templates.Exists(path)) Templates.Register(path, () => Ring(type));
+            if (HasLook(row) && !Templates.Exists(path)) Templates.Register(path, () => Look(type));
         }
+    }
+
+    /// <summary>Timed skill buffs of the kinds a player reads at a glance; burn and slow show on the head instead.</summary>
+    public static bool HasLook(BuffConfig row) =>
+        row.time > 0 && (BuffType)row.type is BuffType.DizzIness or BuffType.Cure or BuffType.AttackImprove or BuffType.Crit or BuffType.DamageReduction;
+
+    private static GameObject Look(BuffType type)
+    {
+        if (type == BuffType.DizzIness) return Stun();
+        var go = Ring(type);
+        go.AddComponent(Aura(type));
+        return go;
+    }
+
+    private static GameObject Stun()
+    {
+        var go = new GameObject("BuffLook");
+        go.AddComponent(Loop(s =>
+        {
+            s.Look = ParticleLook.Star;
+            s.Shape = ParticleShape.FlatRing;
+            s.ShapeRadius = 0.5f;
+            s.RateOverTime = 10f;
+            s.StartLifetime = new FloatRange(0.5f, 0.8f);
+            s.StartSpeed = new FloatRange(0.2f, 0.5f);
+            s.StartSize = new FloatRange(0.35f, 0.5f);
+            s.Gravity = -0.03f;
+            s.StartColor = Helpful;
+            s.EndColor = Rgba.White.WithAlpha(0);
+        }));
+        return go;
+    }
+
+    private static ParticleSystem Aura(BuffType type)
+    {
+        var color = type switch
+        {
+            BuffType.Cure => Rgba.FromHex("#7CE08A"),
+            BuffType.AttackImprove => Flame,
+            BuffType.Crit => Rgba.FromHex("#E9A6FF"),
+            BuffType.DamageReduction => Frost,
+            _ => Helpful,
+        };
+        return Loop(s =>
+        {
+            s.Look = type is BuffType.Crit ? ParticleLook.Star : type is BuffType.DamageReduction ? ParticleLook.Ring : ParticleLook.Dot;
+            s.Shape = ParticleShape.FlatRing;
+            s.ShapeRadius = type is BuffType.DamageReduction ? 0f : 0.6f;
+            s.RateOverTime = type is BuffType.DamageReduction ? 3f : 12f;
+            s.StartLifetime = new FloatRange(0.6f, 0.9f);
+            s.StartSpeed = type is BuffType.DamageReduction ? 0f : 0.15f;
+            s.StartSize = type is BuffType.DamageReduction ? 1.2f : new FloatRange(0.22f, 0.34f);
+            s.SizeAtEnd = type is BuffType.DamageReduction ? 2f : 0.5f;
+            s.Gravity = type is BuffType.DamageReduction ? 0f : -0.25f;
+            s.StartColor = color;
+            s.EndColor = color.WithAlpha(0);
+        });
+    }
+
+    private static ParticleSystem Loop(Action<ParticleSystem> set)
+    {
+        var s = new ParticleSystem { Duration = 1f, Loop = true, MaxParticles = 16 };
+        set(s);
+        return s;
     }
 
     private static GameObject Ring(BuffType type)

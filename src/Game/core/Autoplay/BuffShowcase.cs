@@ -19,7 +19,7 @@ public sealed class BuffShowcase
     /// <summary>Guards this close to the squad's middle share its picture.</summary>
     private const float Near = 12f;
     private static readonly int[] GuardBuffs = [1017, 1015, 1012];
-    private const int SquadBuff = 1001;
+    private const int SquadBuff = 1020;
 
     private readonly AutoPlayer _player = new();
     private float _fast;

@@ -124,6 +124,8 @@ public static class HeroBoxDraw
         wallet.AddGold(result.totalDrawCoins);
         wallet.AddScroll(result.totalDrawScrolls);
         wallet.Save();
+        if (result.totalDrawCoins > 0) Services.GameEffects.Reward(Constant.TopUIparticleName.UIMoney);
+        if (result.totalDrawScrolls > 0) Services.GameEffects.Reward(Constant.TopUIparticleName.UIScroll);
         return result;
     }
 }

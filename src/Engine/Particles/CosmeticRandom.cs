@@ -1,0 +1,27 @@
+namespace Hollowcrag.Engine.Particles;
+
+/// <summary>
+/// The random source of looks (particle spreads, sizes, spins). It is separate from the simulation's
+/// source, so an effect played or skipped can never change what a battle draws next.
+/// </summary>
+public static class CosmeticRandom
+{
+    public const uint DefaultSeed = 0x9E3779B9u;
+
+    private static uint _state = DefaultSeed;
+
+    public static void Reset(uint seed = DefaultSeed) => _state = seed == 0 ? DefaultSeed : seed;
+
+    /// <summary>A value in [0, 1); xorshift, so a draw costs no allocation and no lock.</summary>
+    public static float Next01()
+    {
+        var x = _state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _state = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    public static float Range(float min, float max) => min + (max - min) * Next01();
+}
