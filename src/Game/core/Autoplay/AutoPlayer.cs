@@ -25,6 +25,9 @@ public sealed class AutoPlayer
 
     public static void Think(CampManager camp)
     {
+        // The scripted player builds without the drawers, so the tutorial's hand would only point at
+        // the first barrack for ever.
+        Meta.GuideManager.GetInstance()?.Skip();
         var post = camp.GetCommandPost();
         if (post is not null) BaseActions.TryUpgradeCommandPost(post);
         foreach (var barrack in camp.Barracks.Values.OrderBy(b => b.m_gold)) BaseActions.TryBuild(barrack);
