@@ -28,5 +28,7 @@ internal static class UiTemplates
         MapTemplate.Register();
         HudTemplates.Register();
         FormationDrawerTemplate.Register();
+        CollectionTemplate.Register();
+        HeroDrawerTemplate.Register();
     }
 }
