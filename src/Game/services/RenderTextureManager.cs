@@ -28,7 +28,7 @@ public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
     /// <summary>The model shown, or null.</summary>
     public GameObject? Hero => _hero is { IsDestroyed: false } ? _hero : null;
 
-    public TextureHandle Texture { get; } = new("HeroPreview", 440, 560);
+    public TextureHandle Texture { get; } = new("HeroPreview", 414, 420);
 
     protected override void Init()
     {

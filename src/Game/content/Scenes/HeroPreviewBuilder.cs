@@ -14,8 +14,8 @@ namespace Hollowcrag.Game.Content.Scenes;
 internal static class HeroPreviewBuilder
 {
     private static readonly Vector3 RigPosition = new(60, -400, 0);
-    private static readonly Vector3 CameraOffset = new(0, 2.4f, -8.2f);
-    private const float CameraPitch = 8f;
+    private static readonly Vector3 CameraOffset = new(0, 2.4f, -9.6f);
+    private const float CameraPitch = 4f;
 
     public static GameObject Build()
     {

@@ -57,8 +57,8 @@ internal static class HeroDrawerTemplate
         v.heroLevel = UiKit.Outlined(UiKit.Label(well, "Level", "", UiType.Heading, TextAnchor.MiddleRight, UiPalette.Focus));
         v.heroLevel.RectTransform.Place(UiKit.TopRight, new Vector2(160, 40), new Vector2(-16, -16));
 
-        v.leftBtn = Arrow(well, "leftBtn", 90, new Vector2(12, 0), UiKit.Left);
-        v.rightBtn = Arrow(well, "rightBtn", -90, new Vector2(-12, 0), UiKit.Right);
+        v.leftBtn = Arrow(well, "leftBtn", -90, new Vector2(12, 0), UiKit.Left);
+        v.rightBtn = Arrow(well, "rightBtn", 90, new Vector2(-12, 0), UiKit.Right);
 
         var stars = HeroUiParts.Stars(well, "Stars", 34, v.infoStars);
         stars.Place(UiKit.Bottom, new Vector2(HeroUiParts.StarSlots * 34, 34), new Vector2(0, 128));

@@ -17,6 +17,7 @@ internal static class StoreGoodsTemplate
     private static readonly Vector2 Picture = new(112, 112);
     private static readonly Vector2 PayButton = new(210, 60);
     private const float TileGap = 24;
+    private const float OfflineTileWidth = 420;
 
     private static string T(string key) => TextManager.instance.GetText(key);
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -30,11 +31,15 @@ internal static class StoreGoodsTemplate
     private static float X(int i, int count) => (i - (count - 1) / 2f) * (GoodsTile.X + TileGap);
 
     /// <summary>A goods card with its picture and a bold amount; returns the card.</summary>
-    private static GameObject Tile(GameObject row, int id, float x, string picture, string amount)
+    private static GameObject Tile(GameObject row, int id, float x, string picture, string amount, bool longName = false)
     {
         var card = UiKit.Card(row, N(id), UiKit.Center, GoodsTile, new Vector2(x, 0)).GameObject;
-        UiKit.Icon(card, "Picture", picture, Picture).RectTransform.Place(UiKit.Top, Picture, new Vector2(0, -12));
-        UiKit.Label(card, "Amount", amount, UiType.Heading, TextAnchor.MiddleCenter, UiPalette.TextDark).RectTransform.Place(UiKit.Top, new Vector2(GoodsTile.X - 16, 36), new Vector2(0, -128));
+        var picture_ = longName ? Picture * 0.8f : Picture;
+        UiKit.Icon(card, "Picture", picture, picture_).RectTransform.Place(UiKit.Top, picture_, new Vector2(0, -8));
+        if (longName)
+            UiKit.Label(card, "Amount", amount, UiType.Small, TextAnchor.MiddleCenter, UiPalette.TextDark).RectTransform.Place(UiKit.Top, new Vector2(GoodsTile.X - 20, 52), new Vector2(0, -100));
+        else
+            UiKit.Label(card, "Amount", amount, UiType.Heading, TextAnchor.MiddleCenter, UiPalette.TextDark).RectTransform.Place(UiKit.Top, new Vector2(GoodsTile.X - 16, 36), new Vector2(0, -128));
         return card;
     }
 
@@ -119,7 +124,7 @@ internal static class StoreGoodsTemplate
         for (var i = 0; i < golds.Count; i++)
         {
             var g = golds[i];
-            var card = Tile(bottom, g.ID, X(i, golds.Count), "Images/Shop/Gold/" + N(g.ID), T(g.Name));
+            var card = Tile(bottom, g.ID, X(i, golds.Count), "Images/Shop/Gold/" + N(g.ID), T(g.Name), longName: true);
             component.AddGoldButton(g.ID, DiamondButton(card, g.ConsumptionDiamond));
         }
     }
@@ -133,16 +138,16 @@ internal static class StoreGoodsTemplate
         component.emptyLine = UiKit.Label(section, "Empty", T("Store_PacksTaken"), UiType.Body, TextAnchor.MiddleCenter, UiPalette.TextMuted);
         component.emptyLine.RectTransform.Place(UiKit.Center, new Vector2(700, 40), new Vector2(0, -20));
         var count = ShopConfigData.mOfflinePackConfigs.Count;
-        component.tileParent = UiKit.Rect(section, "Tiles", UiKit.Bottom, new Vector2(count * (GoodsTile.X + 120) + (count - 1) * TileGap, GoodsTile.Y), new Vector2(0, 16));
+        component.tileParent = UiKit.Rect(section, "Tiles", UiKit.Bottom, new Vector2(count * (OfflineTileWidth + TileGap), GoodsTile.Y), new Vector2(0, 16));
+        component.tileStep = OfflineTileWidth + TileGap;
         component.makeTile = (parent, row) =>
         {
-            var index = ShopConfigData.mOfflinePackConfigs.IndexOf(row.id);
-            var wide = GoodsTile.X + 120;
-            var card = UiKit.Card(parent, N(row.id), UiKit.Center, new Vector2(wide, GoodsTile.Y), new Vector2((index - (count - 1) / 2f) * (wide + TileGap), 0)).GameObject;
+            const float wide = OfflineTileWidth;
+            var card = UiKit.Card(parent, N(row.id), UiKit.Center, new Vector2(wide, GoodsTile.Y)).GameObject;
             UiKit.Icon(card, "Picture", "Images/Shop/OfflinePack/" + N(row.id), Picture).RectTransform.Place(UiKit.TopLeft, Picture, new Vector2(12, -12));
-            UiKit.Label(card, "Name", T(row.Name), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.TopLeft, new Vector2(wide - 140, 34), new Vector2(132, -16));
-            UiKit.Label(card, "Hours", TextManager.instance.GetTextFormat("Store_OfflineHours", N(row.OfflineDuration)), UiType.Small, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.TopLeft, new Vector2(wide - 140, 30), new Vector2(132, -54));
-            var gems = UiKit.Rect(card, "Diamonds", UiKit.TopLeft, new Vector2(wide - 140, 34), new Vector2(132, -88)).GameObject;
+            UiKit.Label(card, "Name", T(row.Name), UiType.Small, TextAnchor.UpperLeft, UiPalette.TextDark).RectTransform.Place(UiKit.TopLeft, new Vector2(wide - 144, 52), new Vector2(132, -12));
+            UiKit.Label(card, "Hours", TextManager.instance.GetTextFormat("Store_OfflineHours", N(row.OfflineDuration)), UiType.Small, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.TopLeft, new Vector2(wide - 144, 28), new Vector2(132, -70));
+            var gems = UiKit.Rect(card, "Diamonds", UiKit.TopLeft, new Vector2(wide - 144, 34), new Vector2(132, -104)).GameObject;
             UiKit.Icon(gems, "Gem", "Images/Reward/reward_3", new Vector2(30, 30)).RectTransform.Place(UiKit.Left, new Vector2(30, 30));
             UiKit.Label(gems, "Num", "X" + N(row.GetDiamonds), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.Left, new Vector2(160, 34), new Vector2(38, 0));
             return CashButton(card, row.Pay);

@@ -343,7 +343,11 @@ public sealed class UIDrawer_Hero : UIPopupBase
             var skill = skills[i];
             slot.root.Name = N((int)skill.type) + "_" + N(skill.id);
             UiKit.SetIcon(slot.icon, skill.type == SkillType.ActiveSkill ? HeroBoxPictures.ActiveSkill(skill.id) : HeroBoxPictures.PassiveSkill(skill.id));
-            if (slot.level is not null) slot.level.Content = "LV." + N(Math.Max(skill.level, 1));
+            if (slot.level is not null)
+            {
+                slot.level.Content = "LV." + N(Math.Max(skill.level, 1));
+                slot.level.GameObject.SetActive(skill.level > 0);
+            }
             slot.lockCover?.SetActive(skill.level <= 0);
         }
     }

@@ -79,11 +79,25 @@ public sealed class UIView_Collection : UIViewBase
             else if (info.state == HeroState.Unlock) unlock++;
             else locked++;
         }
+        FitGrid(ownedGrid, own);
+        FitGrid(unlockGrid, unlock);
+        FitGrid(lockedGrid, locked);
         ownedGrid?.GameObject.SetActive(own > 0);
         unlockGrid?.GameObject.SetActive(unlock > 0);
         unlockTitle?.SetActive(unlock > 0);
         lockedGrid?.GameObject.SetActive(locked > 0);
         lockedTitle?.SetActive(locked > 0);
+    }
+
+    // The list lays sections out by their preferred height; a grid's follows from its card count.
+    private static void FitGrid(RectTransform? grid, int count)
+    {
+        if (grid?.GetComponent<GridLayoutGroup>() is not { } g) return;
+        var columns = Math.Max(1, g.ConstraintCount);
+        var rows = (count + columns - 1) / columns;
+        var height = g.Padding.Vertical + rows * g.CellSize.Y + Math.Max(0, rows - 1) * g.Spacing.Y;
+        var element = grid.GetComponent<LayoutElement>() ?? grid.GameObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
     }
 
     private static void Fill(HeroCardView card, HeroInfo info)

@@ -16,6 +16,9 @@ public sealed class OfflinePack : Behaviour
     /// <summary>Builds a pack's tile and returns its price button; set by the template.</summary>
     public Func<GameObject, OfflinePackConfig, Button>? makeTile;
 
+    /// <summary>Distance between tile centres; the tiles left are centred in the row.</summary>
+    public float tileStep = 444f;
+
     public readonly Dictionary<int, GameObject> tiles = new();
 
     protected override void OnEnable() => Refresh();
@@ -35,6 +38,11 @@ public sealed class OfflinePack : Behaviour
             tile.Name = id.ToString(CultureInfo.InvariantCulture);
             button.OnClick.AddListener(() => OnTake(id));
             tiles[id] = tile;
+        }
+        var i = 0;
+        foreach (var tile in tiles.Values)
+        {
+            if (tile.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new System.Numerics.Vector2((i++ - (tiles.Count - 1) / 2f) * tileStep, 0);
         }
         emptyLine?.GameObject.SetActive(tiles.Count == 0);
     }
