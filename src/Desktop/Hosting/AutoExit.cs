@@ -38,6 +38,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.HudStaging _hud = new();
     private readonly Game.Base.FormationShowcase _formation = new();
     private readonly Game.Core.Autoplay.MainShowcase _main = new();
+    private readonly Game.Meta.HeroScreenShowcase _heroes = new(drawer: subject == ShotSubject.Hero);
+    private readonly Game.Meta.StoreShowcase _store = new(packs: subject == ShotSubject.StorePacks);
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -103,6 +105,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
         ShotSubject.Formation => _formation.Step(),
         ShotSubject.Main => _main.Step(),
+        ShotSubject.Collection or ShotSubject.Hero => _heroes.Step(),
+        ShotSubject.Store or ShotSubject.StorePacks => _store.Step(),
         _ => true,
     };
 

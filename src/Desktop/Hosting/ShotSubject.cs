@@ -41,4 +41,12 @@ public enum ShotSubject
     Guide,
     /// <summary>The main screen with both bars: every counter filled, both income timers running.</summary>
     Main,
+    /// <summary>The hero collection with three heroes owned, one able to promote and one to upgrade.</summary>
+    Collection,
+    /// <summary>The hero drawer on its upgrade tab, the model turned by a scripted drag.</summary>
+    Hero,
+    /// <summary>The store on its scroll packs with 250 diamonds.</summary>
+    Store,
+    /// <summary>The store on its gold and offline packs, one offline pack taken.</summary>
+    StorePacks,
 }

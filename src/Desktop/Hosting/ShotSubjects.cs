@@ -6,6 +6,7 @@ public static class ShotSubjects
     private static readonly Dictionary<ShotSubject, string> Hyphenated = new()
     {
         [ShotSubject.HeroBoxSummary] = "herobox-summary",
+        [ShotSubject.StorePacks] = "store-packs",
     };
 
     public static readonly IReadOnlyDictionary<string, ShotSubject> ByName =

@@ -12,7 +12,7 @@ namespace Hollowcrag.Game.UI;
 /// once its page's template is registered. When the current tab's page closes by itself the bar
 /// goes back to the siege tab; when a drawer hides the main screen the bar steps aside with it.
 /// </summary>
-public sealed class UIView_Bottom : UIViewBase
+public sealed class UIView_Bottom : UIViewBase, IBottomBarTabs
 {
     public const int StoreTab = 0, SiegeTab = 1, CollectionTab = 2;
     public const float TabGap = 16f;

@@ -30,6 +30,7 @@ internal static class ChapterSceneBuilder
             return go;
         },
         BoxPreviewBuilder.Build,
+        HeroPreviewBuilder.Build,
         () =>
         {
             var go = new GameObject("DebugStoreKeys");

@@ -8,10 +8,13 @@ using Hollowcrag.Game.UI.Style;
 
 namespace Hollowcrag.Game.Content.UI;
 
-/// <summary>"Prefabs/UI/UIView_Store": a full-window panel with the hero box row.</summary>
+/// <summary>"Prefabs/UI/UIView_Store": a full-window panel, a scrolling list of goods sections and the section toggles.</summary>
 internal static class StoreTemplate
 {
     private static readonly Vector2 PanelSize = new(1304, 710);
+    private static readonly Vector2 ListSize = new(1256, 540);
+    private const float SectionGap = 16;
+    private const float GoodsRowHeight = 320;
     private static readonly Vector2 TileSize = new(380, 470);
     private static readonly Vector2 TileButton = new(240, 64);
     private const float TileGap = 24;
@@ -29,8 +32,22 @@ internal static class StoreTemplate
         page.closeBtn = UiKit.IconButton(panel, "closeBtn", UiSprites.Close, ButtonKind.Secondary, 56f);
         page.closeBtn.RectTransform.Place(UiKit.TopRight, new Vector2(56, 56), new Vector2(-16, -12));
 
-        var rowGo = UiKit.Inset(panel, "HeroBox", UiKit.Top, new Vector2(PanelSize.X - 48, 600), new Vector2(0, -84)).GameObject;
-        UiKit.Label(rowGo, "RowHeading", T("Store_HeroBoxes"), UiType.Heading, TextAnchor.MiddleLeft, UiPalette.TextSecondary).RectTransform.Place(UiKit.TopLeft, new Vector2(600, 40), new Vector2(24, -12));
+        var list = UiControls.ScrollList(panel, "List", ListSize, out var content, SectionGap);
+        list.RectTransform.Place(UiKit.Top, ListSize, new Vector2(0, -76));
+        page.scroll = list;
+        var tops = new Dictionary<string, float>();
+        var y = 4f;
+        GameObject Section(string name, float height, string heading)
+        {
+            tops[name] = y;
+            y += height + SectionGap;
+            var go = UiKit.Inset(content.GameObject, name, UiKit.Top, new Vector2(ListSize.X - 20, height)).GameObject;
+            go.AddComponent(new LayoutElement { PreferredHeight = height });
+            UiKit.Label(go, "RowHeading", heading, UiType.Heading, TextAnchor.MiddleLeft, UiPalette.TextSecondary).RectTransform.Place(UiKit.TopLeft, new Vector2(700, 40), new Vector2(24, -12));
+            return go;
+        }
+
+        var rowGo = Section("HeroBox", 560, T("Store_HeroBoxes"));
         var row = rowGo.AddComponent<HeroBox>();
         page.heroBox = row;
         var parent = UiKit.Rect(rowGo, "Tiles", UiKit.Bottom, new Vector2(3 * TileSize.X + 2 * TileGap, TileSize.Y), new Vector2(0, 24)).GameObject;
@@ -40,6 +57,23 @@ internal static class StoreTemplate
         {
             var x = (i++ - (count - 1) / 2f) * (TileSize.X + TileGap);
             row.AddTile(box.ID, Tile(parent, box, x));
+        }
+
+        StoreGoodsTemplate.Scrolls(Section("HeroScroll", GoodsRowHeight, T("Store_Scrolls")), page);
+        StoreGoodsTemplate.FreeDiamonds(Section("FreeDiamond", 150, T("Store_FreeDiamonds")), page);
+        var currency = Section("Currency", 2 * GoodsRowHeight - 40, T("Store_Diamonds"));
+        tops["Gold"] = tops["Currency"] + GoodsRowHeight - 40;
+        StoreGoodsTemplate.Currency(currency, page, GoodsRowHeight - 40);
+        StoreGoodsTemplate.OfflinePacks(Section("OfflinePack", GoodsRowHeight + 40, T("Store_OfflinePacks")), page);
+
+        // Toggle k: 0 diamonds, 1 chests, 2 scrolls, 3 gold, 4 offline packs.
+        var sections = new[] { ("FreeDiamond", "Store_Diamonds", "Images/Reward/reward_3"), ("HeroBox", "Store_Boxes", HeroBoxPictures.Box(2)), ("HeroScroll", "Store_Scrolls", "Images/Reward/reward_4"), ("Gold", "Store_Gold", "Images/Reward/reward_2"), ("OfflinePack", "Store_OfflinePacks", "Images/Shop/OfflinePack/1") };
+        var bar = UiKit.Rect(panel, "Toggles", UiKit.Bottom, new Vector2(ListSize.X, 60), new Vector2(0, 18)).GameObject;
+        for (var k = 0; k < sections.Length; k++)
+        {
+            var (section, label, icon) = sections[k];
+            page.sectionTops.Add(tops[section]);
+            page.toggles.Add(StoreGoodsTemplate.SectionToggle(bar, "Toggle" + k, T(label), icon, new Vector2((k - (sections.Length - 1) / 2f) * 236, 0)));
         }
     }
 

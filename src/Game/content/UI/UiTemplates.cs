@@ -36,5 +36,7 @@ internal static class UiTemplates
         RestTipTemplate.Register();
         TopBarTemplate.Register();
         BottomBarTemplate.Register();
+        CollectionTemplate.Register();
+        HeroDrawerTemplate.Register();
     }
 }

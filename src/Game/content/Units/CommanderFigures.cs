@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hollowcrag.Engine.Animation;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Services;
 using static Hollowcrag.Game.Content.Shapes;
 
 namespace Hollowcrag.Game.Content.Units;
@@ -29,9 +31,29 @@ internal static class CommanderFigures
 
     public static GameObject Build(int heroId)
     {
-        var (quality, arms) = Heroes.GetValueOrDefault(heroId, (Quality.Common, Arms.Sword));
+        var (_, arms) = Heroes.GetValueOrDefault(heroId, (Quality.Common, Arms.Sword));
         var go = new GameObject("Commander");
         BattleKit.Hero(go, heroId, arms is Arms.Bow or Arms.FrostStaff or Arms.HymnStaff or Arms.AshStaff ? 2 : arms == Arms.Bombs ? 3 : 1);
+        Figure(go, heroId);
+        return go;
+    }
+
+    /// <summary>
+    /// The hero's figure for the hero screen's preview: the same meshes standing idle, with no
+    /// collider, senses, behaviour or hit points, so it can never join a fight.
+    /// </summary>
+    public static GameObject Display(int heroId)
+    {
+        var go = new GameObject("HeroModel");
+        Figure(go, heroId);
+        go.AddComponent(new Animator { Controller = UnitAnimations.For(1.0f) });
+        go.AddComponent<UnitPose>();
+        return go;
+    }
+
+    private static void Figure(GameObject go, int heroId)
+    {
+        var (quality, arms) = Heroes.GetValueOrDefault(heroId, (Quality.Common, Arms.Sword));
         var model = go.AddChild("Model");
         var trim = quality switch { Quality.Legend => Palette.QualityLegend, Quality.Rare => Palette.QualityRare, _ => Palette.QualityCommon };
         var side = quality == Quality.Legend ? SoldierFigures.Player with { Metal = Palette.Gold } : SoldierFigures.Player;
@@ -66,7 +88,6 @@ internal static class CommanderFigures
                 break;
         }
         Weapon(model, arms, body);
-        return go;
     }
 
     private static void Weapon(GameObject model, Arms arms, SoldierFigures.Body body)

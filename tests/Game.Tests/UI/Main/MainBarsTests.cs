@@ -110,7 +110,7 @@ public sealed class MainBarsTests : IDisposable
         var bottom = Bottom;
         Assert.True(bottom.toggleStore!.GameObject.ActiveSelf);   // the store is registered
         Assert.True(bottom.toggleSiege!.GameObject.ActiveSelf);
-        Assert.False(bottom.toggleCollection!.GameObject.ActiveSelf); // the collection page is not yet
+        Assert.True(bottom.toggleCollection!.GameObject.ActiveSelf);  // and the collection
         Assert.Equal(UIView_Bottom.SiegeTab, bottom.ToggleSIndex);
         Assert.True(bottom.marks[UIView_Bottom.SiegeTab]!.ActiveSelf);
 
