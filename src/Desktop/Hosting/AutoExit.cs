@@ -36,6 +36,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     };
     private readonly Game.Core.Autoplay.HudStaging _hud = new();
     private readonly Game.Base.FormationShowcase _formation = new();
+    private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
+    private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -99,6 +101,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.HeroBox or ShotSubject.HeroBoxSummary => _heroBox.Step(),
         ShotSubject.Victory or ShotSubject.Map or ShotSubject.End => _page!.Step(),
         ShotSubject.Formation => _formation.Step(),
+        ShotSubject.Settings => _settings.Step(),
+        ShotSubject.Debug => _debug.Step(),
         _ => true,
     };
 

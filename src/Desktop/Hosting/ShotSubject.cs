@@ -39,4 +39,8 @@ public enum ShotSubject
     Formation,
     /// <summary>Level 1-1 on a fresh install with the guide's hand on the first barrack.</summary>
     Guide,
+    /// <summary>The settings popup over the main screen with music off, sound on and vibration off saved.</summary>
+    Settings,
+    /// <summary>The debug popup over the main screen with a tester's purse and the game stopped at speed 0.</summary>
+    Debug,
 }

@@ -13,6 +13,7 @@ internal static class UiTemplates
         {
             var master = Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject;
             GuideOverlayTemplate.AddTo(master);
+            SpeedReadoutTemplate.AddTo(master);
             return master;
         });
         LoadingTemplate.Register();
@@ -34,5 +35,7 @@ internal static class UiTemplates
         HudTemplates.Register();
         FormationDrawerTemplate.Register();
         RestTipTemplate.Register();
+        SettingTemplate.Register();
+        DebugTemplate.Register();
     }
 }
