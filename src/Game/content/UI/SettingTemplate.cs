@@ -74,13 +74,13 @@ internal static class SettingTemplate
     {
         var info = UiKit.Panel(panel, "infoPanel", UiKit.Center, new Vector2(PanelSize.X - 48, PanelSize.Y - 88), new Vector2(0, -20)).GameObject;
         page.infoPanel = info;
-        page.infoTitle = UiKit.Label(UiKit.Rect(info, "Title", UiKit.Top, new Vector2(PanelSize.X - 96, 44), new Vector2(0, -36)).GameObject,
+        page.infoTitle = UiKit.Label(UiKit.Rect(info, "Title", UiKit.Top, new Vector2(PanelSize.X - 96, 48), new Vector2(0, -20)).GameObject,
             "Text", "", UiType.Heading, TextAnchor.MiddleLeft, UiPalette.Focus);
-        var rule = UiKit.Rect(info, "Rule", UiKit.Top, new Vector2(PanelSize.X - 96, 2), new Vector2(0, -62)).GameObject.AddComponent<Image>();
+        var rule = UiKit.Rect(info, "Rule", UiKit.Top, new Vector2(PanelSize.X - 96, 2), new Vector2(0, -72)).GameObject.AddComponent<Image>();
         rule.Color = UiPalette.Edge;
         rule.RaycastTarget = false;
-        var body = UiKit.Fill(info, "Body", new Insets(24, 24, 76, 96)).GameObject;
-        page.infoText = UiKit.Label(body, "Text", "", UiType.Small, TextAnchor.UpperLeft, UiPalette.TextSecondary);
+        var body = UiKit.Fill(info, "Body", new Insets(24, 24, 88, 96)).GameObject;
+        page.infoText = UiKit.Label(body, "Text", "", UiType.Body, TextAnchor.UpperLeft, UiPalette.TextSecondary);
         page.infoBackBtn = P.Button(info, "infoBackBtn", "Setting_Back", ButtonKind.Secondary, ButtonSize, new Vector2(0, -(PanelSize.Y - 88) / 2 + 52));
         info.SetActive(false);
     }
