@@ -40,6 +40,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.MainShowcase _main = new();
     private readonly Game.Meta.HeroScreenShowcase _heroes = new(drawer: subject == ShotSubject.Hero);
     private readonly Game.Meta.StoreShowcase _store = new(packs: subject == ShotSubject.StorePacks);
+    private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
+    private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
 
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
@@ -107,6 +109,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Main => _main.Step(),
         ShotSubject.Collection or ShotSubject.Hero => _heroes.Step(),
         ShotSubject.Store or ShotSubject.StorePacks => _store.Step(),
+        ShotSubject.Settings => _settings.Step(),
+        ShotSubject.Debug => _debug.Step(),
         _ => true,
     };
 

@@ -49,4 +49,8 @@ public enum ShotSubject
     Store,
     /// <summary>The store on its gold and offline packs, one offline pack taken.</summary>
     StorePacks,
+    /// <summary>The settings popup over the main screen with music off, sound on and vibration off saved.</summary>
+    Settings,
+    /// <summary>The debug popup over the main screen with a tester's purse and the game stopped at speed 0.</summary>
+    Debug,
 }

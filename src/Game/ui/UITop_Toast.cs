@@ -10,7 +10,8 @@ namespace Hollowcrag.Game.UI;
 /// <summary>
 /// A short message that rises a little and goes away. Each showing counts as pending for 1.5 s; a
 /// second message while one is up replaces the text and restarts the rise, and the toast hides 1.5 s
-/// after the latest one. The text is the page data (a string).
+/// after the latest one. The text is the page data (a string). It runs on real time, so it still
+/// rises and goes at game speed 0.
 /// </summary>
 public sealed class UITop_Toast : UIBase
 {
@@ -64,8 +65,8 @@ public sealed class UITop_Toast : UIBase
     private IEnumerator Rise()
     {
         PendingCount++;
-        Tweens.Move(Transform, EndWorldPosition, RiseSeconds);
-        yield return Wait.Seconds(StaySeconds);
+        Tweens.Move(Transform, EndWorldPosition, RiseSeconds).SetUnscaled();
+        yield return Wait.RealSeconds(StaySeconds);
         PendingCount--;
         if (PendingCount <= 0) UIManager.GetInstance().OnHideUI(UIConst.UITop_Toast);
     }

@@ -52,7 +52,7 @@ public class UiPage : Behaviour
             var wasShown = State == PageState.Shown;
             if (wasShown) State = PageState.Showing;
             ShowStarted?.Invoke();
-            if (wasShown && State == PageState.Showing) _tween = Tweens.Wait(0f, this).OnComplete(CompleteShow);
+            if (wasShown && State == PageState.Showing) _tween = Tweens.Wait(0f, this).SetUnscaled(UnscaledTime).OnComplete(CompleteShow);
             return;
         }
         var fromHidden = State == PageState.Hidden;

@@ -35,6 +35,7 @@ internal static class ChapterSceneBuilder
         {
             var go = new GameObject("DebugStoreKeys");
             go.AddComponent<Meta.DebugStoreKeys>();
+            go.AddComponent<Game.UI.DebugPopupKeys>();
             return go;
         },
         Audio.AudioSetup.Manager,

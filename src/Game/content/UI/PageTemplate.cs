@@ -5,7 +5,7 @@ using Hollowcrag.Game.UI.Style;
 
 namespace Hollowcrag.Game.Content.UI;
 
-/// <summary>What every page template shares: a root filling the master canvas, with its own canvas and the page component.</summary>
+/// <summary>What every page template shares: a root filling the master canvas, with its own canvas and the page component, animated on real time.</summary>
 internal static class PageTemplate
 {
     /// <summary>Registers "Prefabs/UI/" + <paramref name="id"/>; <paramref name="build"/> adds the layout under the root.</summary>
@@ -14,7 +14,13 @@ internal static class PageTemplate
         {
             var root = UiKit.StretchRoot(id);
             root.AddComponent<Canvas>();
-            if (animate is not null) animate(AddPackagePage<T>(root));
+            if (typeof(UIPackagePageBase).IsAssignableFrom(typeof(T)))
+            {
+                // Pages keep moving at game speed 0, so a popup can still be opened and closed.
+                var package = AddPackagePage<T>(root);
+                package.UnscaledTime = true;
+                animate?.Invoke(package);
+            }
             var page = root.AddComponent<T>();
             build?.Invoke(root, page);
             return root;

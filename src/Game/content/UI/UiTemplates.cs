@@ -13,6 +13,7 @@ internal static class UiTemplates
         {
             var master = Canvas.CreateMaster(UIConst.MasterCanvasName).GameObject;
             GuideOverlayTemplate.AddTo(master);
+            SpeedReadoutTemplate.AddTo(master);
             return master;
         });
         LoadingTemplate.Register();
@@ -38,5 +39,7 @@ internal static class UiTemplates
         BottomBarTemplate.Register();
         CollectionTemplate.Register();
         HeroDrawerTemplate.Register();
+        SettingTemplate.Register();
+        DebugTemplate.Register();
     }
 }

@@ -162,4 +162,42 @@ public static class UiControls
         scroll.Horizontal = false;
         return scroll;
     }
+
+    public static readonly Vector2 SwitchSize = new(180f, 44f);
+    public static readonly Vector2 SwitchTrackSize = new(84f, 40f);
+
+    /// <summary>
+    /// A switch: a pill track whose knob sits right on gold when on and left on grey when
+    /// off, with <paramref name="onWord"/> or <paramref name="offWord"/> written beside it.
+    /// </summary>
+    public static Toggle Switch(GameObject parent, string name, string onWord, string offWord, bool isOn = false)
+    {
+        var rt = UiKit.Rect(parent, name, UiKit.Center, SwitchSize);
+        var hit = rt.GameObject.AddComponent<Image>();
+        hit.Color = Rgba.Clear;
+        var toggle = rt.GameObject.AddComponent<Toggle>();
+        var track = UiKit.Rect(rt.GameObject, "Track", UiKit.Left, SwitchTrackSize).GameObject.AddComponent<Image>();
+        track.CornerRadius = SwitchTrackSize.Y / 2f;
+        track.RaycastTarget = false;
+        var knobSize = SwitchTrackSize.Y - 8f;
+        var knob = UiKit.Rect(track.GameObject, "Knob", UiKit.Center, new Vector2(knobSize, knobSize));
+        var face = UiKit.Box(knob.GameObject, UiSprites.Knob, UiPalette.TextPrimary, knobSize / 2f);
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        toggle.TargetGraphic = face;
+        var word = UiKit.Label(rt.GameObject, "Word", "", UiType.Body, TextAnchor.MiddleLeft);
+        word.RectTransform.Stretch(new Insets(SwitchTrackSize.X + 12f, 0f, 0f, 0f));
+        word.Wrap = false;
+        var look = rt.GameObject.AddComponent<SwitchLook>();
+        look.Control = toggle;
+        look.Track = track;
+        look.Knob = knob;
+        look.Word = word;
+        look.OnWord = onWord;
+        look.OffWord = offWord;
+        look.Travel = (SwitchTrackSize.X - SwitchTrackSize.Y) / 2f;
+        toggle.SetIsOnWithoutNotify(isOn);
+        look.Apply();
+        return toggle;
+    }
 }
