@@ -11,8 +11,8 @@ internal static class UiTraversal
     /// <param name="Clip">Window-pixel clip (bottom-left origin) of the masks above, if any.</param>
     internal readonly record struct Visit(Graphic Graphic, Canvas Root, UiRect? Clip, float Alpha, bool BlocksRaycasts, bool Hidden);
 
-    // Walked every frame (pointer hover and drawing): the buffers are reused, and each result is
-    // read before the next walk starts.
+    // Walked every frame (pointer hover and drawing): the buffers are reused, each result is read
+    // before the next walk starts, and lists are indexed since an interface's enumerator is boxed.
     private static readonly List<Canvas> RootBuffer = new();
     private static readonly List<Canvas> CanvasBuffer = new();
     private static readonly List<Visit> VisitBuffer = new();
@@ -21,8 +21,9 @@ internal static class UiTraversal
     internal static List<Canvas> SortedCanvases()
     {
         RootBuffer.Clear();
-        foreach (var c in Canvas.All)
-            if (c.IsActiveAndEnabled && c.IsRoot) RootBuffer.Add(c);
+        var all = Canvas.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is { IsActiveAndEnabled: true, IsRoot: true } c) RootBuffer.Add(c);
         StableSortByOrder(RootBuffer);
         CanvasBuffer.Clear();
         foreach (var root in RootBuffer) Gather(root.GameObject, CanvasBuffer);
@@ -65,7 +66,8 @@ internal static class UiTraversal
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         if (go.GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) into.Add(c);
-        foreach (var child in go.Transform.Children) Gather(child.GameObject, into);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Gather(children[i].GameObject, into);
     }
 
     /// <summary>Group alpha, raycast blocking and mask clip that a nested canvas inherits.</summary>
@@ -98,13 +100,15 @@ internal static class UiTraversal
             blocks &= group.BlocksRaycasts;
         }
         var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { IsActiveAndEnabled: true } g)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
                 into.Add(new Visit(g, root, clip, alpha, blocks, mask is { ShowMaskGraphic: false }));
         }
         if (mask is not null && rt is not null) clip = Clip(clip, UiSpace.ScreenRect(rt));
-        foreach (var child in go.Transform.Children) Walk(child.GameObject, start, root, clip, alpha, blocks, into);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, start, root, clip, alpha, blocks, into);
     }
 
     private static UiRect Clip(UiRect? outer, UiRect inner) => outer is { } o ? o.Intersect(inner) : inner;
