@@ -35,6 +35,8 @@ public sealed class UIView_MainScene : UIViewBase
     public PassiveSkillStrip? skillStrip;
 
     private int _incomeShow;
+    private int _incomeWritten = -1;
+    private string? _incomeUnit;
     private float _getGoldHideTimer;
     private float _getGoldShowTimer;
     private int _getGoldIncome = Core.Config.GETGOLD_INCOME_MIN;
@@ -166,7 +168,12 @@ public sealed class UIView_MainScene : UIViewBase
             var step = _incomeShow + (target - _incomeShow) * Math.Clamp(dt * 6f, 0f, 1f);
             _incomeShow = target > _incomeShow ? (int)MathF.Ceiling(step) : (int)MathF.Floor(step);
         }
-        income.Content = "+" + _incomeShow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + TextManager.instance.GetText("UI_zhujiemian_4");
+        // Written only when it reads differently: a new string every frame is garbage every frame.
+        var unit = TextManager.instance.GetText("UI_zhujiemian_4");
+        if (_incomeWritten == _incomeShow && ReferenceEquals(unit, _incomeUnit)) return;
+        _incomeWritten = _incomeShow;
+        _incomeUnit = unit;
+        income.Content = "+" + _incomeShow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + unit;
     }
 
     private void DrawTimers()

@@ -11,8 +11,8 @@ internal static class UiTraversal
     /// <param name="Clip">Window-pixel clip (bottom-left origin) of the masks above, if any.</param>
     internal readonly record struct Visit(Graphic Graphic, Canvas Root, UiRect? Clip, float Alpha, bool BlocksRaycasts, bool Hidden);
 
-    // Walked every frame (pointer hover and drawing): the buffers are reused, each result is read
-    // before the next walk starts, and lists are indexed since an interface's enumerator is boxed.
+    // Walked every frame (pointer hover and drawing): the buffers are reused, and each result is
+    // read before the next walk starts.
     private static readonly List<Canvas> RootBuffer = new();
     private static readonly List<Canvas> CanvasBuffer = new();
     private static readonly List<Visit> VisitBuffer = new();
@@ -21,6 +21,7 @@ internal static class UiTraversal
     internal static List<Canvas> SortedCanvases()
     {
         RootBuffer.Clear();
+        // Indexed: the canvas list is behind an interface, whose enumerator would be boxed.
         var all = Canvas.All;
         for (var i = 0; i < all.Count; i++)
             if (all[i] is { IsActiveAndEnabled: true, IsRoot: true } c) RootBuffer.Add(c);
@@ -66,8 +67,7 @@ internal static class UiTraversal
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         if (go.GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) into.Add(c);
-        var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Gather(children[i].GameObject, into);
+        foreach (var child in go.Transform.Children) Gather(child.GameObject, into);
     }
 
     /// <summary>Group alpha, raycast blocking and mask clip that a nested canvas inherits.</summary>
@@ -100,15 +100,13 @@ internal static class UiTraversal
             blocks &= group.BlocksRaycasts;
         }
         var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var c in go.Components)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+            if (c is Graphic { IsActiveAndEnabled: true } g)
                 into.Add(new Visit(g, root, clip, alpha, blocks, mask is { ShowMaskGraphic: false }));
         }
         if (mask is not null && rt is not null) clip = Clip(clip, UiSpace.ScreenRect(rt));
-        var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, start, root, clip, alpha, blocks, into);
+        foreach (var child in go.Transform.Children) Walk(child.GameObject, start, root, clip, alpha, blocks, into);
     }
 
     private static UiRect Clip(UiRect? outer, UiRect inner) => outer is { } o ? o.Intersect(inner) : inner;

@@ -5,10 +5,15 @@ namespace Hollowcrag.Engine.UI;
 /// <summary>
 /// The last layout of one label and its unwrapped width: a label drawn (and fitted) every frame is
 /// laid out again only when its content, size, font, colour, wrap width, rich-text switch, line
-/// spacing or the measurer change.
+/// spacing or the measurer change. Layouts are shared between labels too (lines are read-only): a
+/// hundred timers showing the same time lay it out once.
 /// </summary>
 internal sealed class TextLayoutCache
 {
+    // Enough for every label on screen; beyond it the shared layouts are dropped and made again.
+    private const int SharedLimit = 1024;
+    private static readonly Dictionary<LinesKey, IReadOnlyList<TextLine>> Shared = new();
+
     private readonly record struct LinesKey(
         string Text, float FontSize, Rgba Color, float? MaxWidth, bool RichText, string? Font, float LineSpacing, ITextMeasurer Measurer);
 
@@ -24,11 +29,20 @@ internal sealed class TextLayoutCache
         var key = new LinesKey(text, fontSize, color, maxWidth, richText, font, lineSpacing, TextMetrics.Measurer);
         if (_linesKey != key)
         {
-            _lines = TextLayout.Layout(text, fontSize, color, maxWidth, richText, font, lineSpacing);
+            if (!Shared.TryGetValue(key, out var lines))
+            {
+                if (Shared.Count >= SharedLimit) Shared.Clear();
+                lines = TextLayout.Layout(text, fontSize, color, maxWidth, richText, font, lineSpacing);
+                Shared.Add(key, lines);
+            }
+            _lines = lines;
             _linesKey = key;
         }
         return _lines;
     }
+
+    /// <summary>Forgets the shared layouts (a fresh host).</summary>
+    public static void ResetShared() => Shared.Clear();
 
     public float PreferredWidth(string text, float fontSize, bool richText, string? font)
     {

@@ -34,10 +34,9 @@ public abstract class LayoutGroup : Behaviour
     protected List<RectTransform> LaidChildren()
     {
         _laid.Clear();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var t in Transform.Children)
         {
-            var go = children[i].GameObject;
+            var go = t.GameObject;
             if (!go.ActiveSelf || go.IsDestroyed) continue;
             if (go.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
             if (go.GetComponent<RectTransform>() is { } rt) _laid.Add(rt);

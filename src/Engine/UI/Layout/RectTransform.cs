@@ -193,16 +193,21 @@ public sealed class RectTransform : Component
     /// <summary>World positions of the corners: lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The corners as <see cref="GetWorldCorners()"/>, into four places the caller owns.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         SyncChain();
         var r = Rect;
         var m = Transform.LocalToWorld;
-        return
-        [
-            Vector3.Transform(new Vector3(r.X, r.Y, 0), m),
-            Vector3.Transform(new Vector3(r.X, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m),
-        ];
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
     }
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
