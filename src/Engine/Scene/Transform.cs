@@ -19,7 +19,7 @@ public sealed class Transform
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }

@@ -30,7 +30,7 @@ public static class World
 
     internal static bool IsBuilding => _buildDepth > 0;
 
-    public static IReadOnlyList<GameObject> RootObjects => Roots;
+    public static ListView<GameObject> RootObjects => new(Roots);
 
     /// <summary>Drops everything, for a fresh host.</summary>
     public static void Reset()

@@ -108,6 +108,43 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void ARebuiltListCarriesNothingOverFromTheCommandsItReuses()
+    {
+        var rig = new UiRig();
+        var image = Box("ring", rig.Root, new Vector2(0.5f), new Vector2(100, 100));
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.25f;
+        var label = UiRig.Rect("label", rig.Root, new Vector2(0.5f), new Vector2(100, 100)).GameObject.AddComponent<Text>();
+        label.FontSize = 20;
+        label.Content = "aaaa bbbb cccc";
+        label.Outline = new TextOutline(Rgba.Black, 2f);
+        var list = new UiDrawList();
+        var first = list.Rebuild();
+        Assert.Equal([UiDrawKind.Fan, UiDrawKind.Text], first.Select(c => c.Kind));
+        Assert.Equal(2, first[1].Lines.Count);
+
+        // The fan's command now draws the text and the text's a quad, one line shorter.
+        label.Transform.SetAsFirstSibling();
+        label.Content = "aaaa";
+        label.Outline = null;
+        image.Type = ImageType.Simple;
+        var second = list.Rebuild();
+
+        Assert.Equal([UiDrawKind.Text, UiDrawKind.Quad], second.Select(c => c.Kind));
+        var text = second[0];
+        Assert.Empty(text.Points);
+        Assert.Null(text.Outline);
+        Assert.Equal("aaaa", string.Concat(text.Lines.Single().Runs.Select(r => r.Text)));
+        var quad = second[1];
+        Assert.Empty(quad.Points);
+        Assert.Empty(quad.PointUvs);
+        Assert.Empty(quad.Lines);
+        Assert.Equal(0f, quad.FontSize);
+        Assert.Equal(new UiRect(0, 0, 1, 1), quad.Uv);
+        Assert.Same(image, quad.Source);
+    }
+
+    [Fact]
     public void ColoursCarryStateTintAndGroupAlphaAndInvisibleThingsAreLeftOut()
     {
         var rig = new UiRig();

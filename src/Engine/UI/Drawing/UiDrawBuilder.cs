@@ -11,6 +11,7 @@ namespace Hollowcrag.Engine.UI;
 public sealed class UiDrawBuilder
 {
     private readonly List<UiDrawCommand> _commands;
+    private readonly List<UiDrawCommand> _spare = new();
     private Matrix4x4 _toCanvas;
     private Vector2 _rootMin;
     private float _scale;
@@ -18,6 +19,9 @@ public sealed class UiDrawBuilder
     private float _alpha;
 
     internal UiDrawBuilder(List<UiDrawCommand> commands) => _commands = commands;
+
+    /// <summary>Drops the commands; the next ones reuse their objects.</summary>
+    internal void Clear() => _commands.Clear();
 
     public Graphic Graphic { get; private set; } = null!;
 
@@ -60,69 +64,76 @@ public sealed class UiDrawBuilder
 
     public void AddQuad(UiRect local, UiRect uv, Sprite? sprite, TextureHandle? texture, float cornerRadius = 0f)
     {
-        Geometry(local, out var center, out var size, out var rotation, out var mirrored);
+        var c = Next(UiDrawKind.Quad, local, out var mirrored);
         if (mirrored) uv = new UiRect(uv.XMax, uv.Y, -uv.Width, uv.Height);
-        _commands.Add(new UiDrawCommand
-        {
-            Kind = UiDrawKind.Quad, Source = Graphic, Clip = Clip, Color = Color,
-            Center = center, Size = size, Rotation = rotation,
-            Sprite = sprite, Texture = texture, Uv = uv, CornerRadius = cornerRadius * PixelsPerUnit,
-        });
+        c.Sprite = sprite;
+        c.Texture = texture;
+        c.Uv = uv;
+        c.CornerRadius = cornerRadius * PixelsPerUnit;
     }
 
     public void AddNineSlice(UiRect local, Sprite sprite)
     {
-        Geometry(local, out var center, out var size, out var rotation, out _);
-        _commands.Add(new UiDrawCommand
-        {
-            Kind = UiDrawKind.NineSlice, Source = Graphic, Clip = Clip, Color = Color,
-            Center = center, Size = size, Rotation = rotation, Sprite = sprite,
-            Border = sprite.Border, BorderPixels = sprite.Border.Scaled(PixelsPerUnit),
-        });
+        var c = Next(UiDrawKind.NineSlice, local, out _);
+        c.Sprite = sprite;
+        c.Border = sprite.Border;
+        c.BorderPixels = sprite.Border.Scaled(PixelsPerUnit);
     }
 
     /// <summary>A triangle fan; picture fractions come from where each point lies in <paramref name="frame"/>.</summary>
     public void AddFan(IReadOnlyList<Vector2> localPoints, UiRect frame, Sprite? sprite)
     {
-        Geometry(frame, out var center, out var size, out var rotation, out _);
-        _commands.Add(new UiDrawCommand
+        var c = Next(UiDrawKind.Fan, frame, out _);
+        c.Sprite = sprite;
+        for (var i = 0; i < localPoints.Count; i++)
         {
-            Kind = UiDrawKind.Fan, Source = Graphic, Clip = Clip, Color = Color,
-            Center = center, Size = size, Rotation = rotation, Sprite = sprite,
-            Points = localPoints.Select(ToPixels).ToArray(),
-            PointUvs = localPoints.Select(p => new Vector2((p.X - frame.X) / frame.Width, 1f - (p.Y - frame.Y) / frame.Height)).ToArray(),
-        });
+            var p = localPoints[i];
+            c.AddPoint(ToPixels(p), new Vector2((p.X - frame.X) / frame.Width, 1f - (p.Y - frame.Y) / frame.Height));
+        }
     }
 
     /// <summary>Lines from <see cref="TextLayout"/>, placed in <paramref name="rect"/> by the text's alignment.</summary>
     public void AddText(UiRect rect, IReadOnlyList<TextLine> lines, Text text)
     {
-        Geometry(rect, out var center, out var size, out var rotation, out _);
+        var c = Next(UiDrawKind.Text, rect, out _);
         var ppu = PixelsPerUnit;
         var lineHeight = TextMetrics.Measurer.LineHeight(text.FontSize, text.Font) * text.LineSpacing;
         var a = text.Alignment.Fraction();
         var blockHeight = lines.Count * lineHeight;
         var top = rect.YMax - (1f - a.Y) * (rect.Height - blockHeight);
-        var placed = new List<TextLine>(lines.Count);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var x = rect.X + a.X * (rect.Width - line.Width);
             var y = top - line.Position.Y;
-            var runs = line.Runs.Select(r => r with
+            var placed = c.AddLine();
+            placed.Reset(ToPixels(new Vector2(x, y)), line.Width * ppu);
+            var runs = line.Runs;
+            for (var j = 0; j < runs.Count; j++)
             {
-                Color = Tint(r.Color),
-                Position = ToPixels(new Vector2(x + r.Position.X, y)),
-                Width = r.Width * ppu,
-            }).ToArray();
-            placed.Add(new TextLine(runs, ToPixels(new Vector2(x, y)), line.Width * ppu));
+                var r = runs[j];
+                placed.AddRun(r with
+                {
+                    Color = Tint(r.Color),
+                    Position = ToPixels(new Vector2(x + r.Position.X, y)),
+                    Width = r.Width * ppu,
+                });
+            }
         }
-        _commands.Add(new UiDrawCommand
-        {
-            Kind = UiDrawKind.Text, Source = Graphic, Clip = Clip, Color = Color,
-            Center = center, Size = size, Rotation = rotation,
-            Lines = placed, FontSize = text.FontSize * ppu, Font = text.Font,
-            Outline = text.Outline is { } o ? o with { Color = Tint(o.Color), Distance = o.Distance * ppu } : null,
-        });
+        c.FontSize = text.FontSize * ppu;
+        c.Font = text.Font;
+        c.Outline = text.Outline is { } o ? o with { Color = Tint(o.Color), Distance = o.Distance * ppu } : null;
+    }
+
+    /// <summary>The next command, reset and placed over <paramref name="local"/>.</summary>
+    private UiDrawCommand Next(UiDrawKind kind, UiRect local, out bool mirrored)
+    {
+        Geometry(local, out var center, out var size, out var rotation, out mirrored);
+        if (_commands.Count == _spare.Count) _spare.Add(new UiDrawCommand());
+        var c = _spare[_commands.Count];
+        c.Reset(kind, Graphic, Clip, Color, center, size, rotation);
+        _commands.Add(c);
+        return c;
     }
 
     private void Geometry(UiRect local, out Vector2 center, out Vector2 size, out float rotation, out bool mirrored)

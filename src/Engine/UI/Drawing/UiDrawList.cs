@@ -10,15 +10,18 @@ namespace Hollowcrag.Engine.UI;
 public sealed class UiDrawList
 {
     private readonly List<UiDrawCommand> _commands = new();
+    private readonly UiDrawBuilder _builder;
+
+    public UiDrawList() => _builder = new UiDrawBuilder(_commands);
 
     public IReadOnlyList<UiDrawCommand> Commands => _commands;
 
-    /// <summary>Collects this frame's commands (the previous ones are dropped).</summary>
+    /// <summary>Collects this frame's commands, reusing the previous ones (which are overwritten).</summary>
     public IReadOnlyList<UiDrawCommand> Rebuild()
     {
-        _commands.Clear();
+        var builder = _builder;
+        builder.Clear();
         UiLayout.SolveAll();
-        var builder = new UiDrawBuilder(_commands);
         foreach (var v in UiTraversal.Collect())
         {
             if (v.Hidden || v.Alpha <= 0f) continue;

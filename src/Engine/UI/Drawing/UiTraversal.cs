@@ -21,8 +21,10 @@ internal static class UiTraversal
     internal static List<Canvas> SortedCanvases()
     {
         RootBuffer.Clear();
-        foreach (var c in Canvas.All)
-            if (c.IsActiveAndEnabled && c.IsRoot) RootBuffer.Add(c);
+        // Indexed: the canvas list is behind an interface, whose enumerator would be boxed.
+        var all = Canvas.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is { IsActiveAndEnabled: true, IsRoot: true } c) RootBuffer.Add(c);
         StableSortByOrder(RootBuffer);
         CanvasBuffer.Clear();
         foreach (var root in RootBuffer) Gather(root.GameObject, CanvasBuffer);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Input;
@@ -20,6 +21,7 @@ public static class EventSystem
 {
     private static readonly PointerEventData Pointer = new();
     private static readonly List<GameObject> Hovered = new();
+    private static readonly List<GameObject> HoverChain = new();
     private static bool _pressActive;
 
     /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
@@ -82,12 +84,25 @@ public static class EventSystem
     {
         if (go is null || !go.IsAlive() || !go.ActiveInHierarchy) return false;
         var any = false;
-        foreach (var c in go.Components.ToArray())
+        // A handler may add or remove components: walk a copy, rented since a handler may send again.
+        var components = go.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        try
         {
-            if (c is not T handler || !IsEnabled(c)) continue;
-            any = true;
-            try { call(handler); }
-            catch (Exception e) { ErrorSink.Report($"{typeof(T).Name} on '{go.Transform.Path}'", e); }
+            for (var i = 0; i < count; i++)
+            {
+                var c = copy[i];
+                if (c is not T handler || !IsEnabled(c)) continue;
+                any = true;
+                try { call(handler); }
+                catch (Exception e) { ErrorSink.Report($"{typeof(T).Name} on '{go.Transform.Path}'", e); }
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         }
         return any;
     }
@@ -129,7 +144,7 @@ public static class EventSystem
         }
 
         if (p.ScrollDelta != Vector2.Zero && hit.GameObject is { } over)
-            ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
+            ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(Pointer));
     }
 
     private static void BeginPress(RaycastResult hit)
@@ -148,9 +163,9 @@ public static class EventSystem
         p.DragTaken = false;
         p.RawPointerPress = hit.GameObject;
         var go = hit.GameObject;
-        p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p)) ?? FindHandler<IPointerClickHandler>(go);
+        p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(Pointer)) ?? FindHandler<IPointerClickHandler>(go);
         p.PointerDrag = FindHandler<IDragHandler>(go);
-        if (p.PointerDrag is not null) Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+        if (p.PointerDrag is not null) Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(Pointer));
     }
 
     private static void Move()
@@ -166,22 +181,22 @@ public static class EventSystem
             {
                 p.Dragging = true;
                 p.EligibleForClick = false;
-                Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(p));
+                Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(Pointer));
                 // The drag takes the press over: a button under a list it scrolls is released.
                 if (p.PointerPress is { } press && press != drag)
                 {
-                    Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+                    Execute<IPointerUpHandler>(press, h => h.OnPointerUp(Pointer));
                     p.PointerPress = null;
                     p.RawPointerPress = null;
                 }
             }
-            if (p.Dragging && p.Delta != Vector2.Zero) Execute<IDragHandler>(drag, h => h.OnDrag(p));
+            if (p.Dragging && p.Delta != Vector2.Zero) Execute<IDragHandler>(drag, h => h.OnDrag(Pointer));
         }
         if (!p.Dragging && !p.LongPressed && p.RawPointerPress.IsAlive()
             && GameClock.UnscaledTimeDouble - p.PressTime >= LongPressSeconds - 1e-6)
         {
             p.LongPressed = true;
-            ExecuteHierarchy<ILongPressHandler>(p.RawPointerPress, h => h.OnLongPress(p));
+            ExecuteHierarchy<ILongPressHandler>(p.RawPointerPress, h => h.OnLongPress(Pointer));
         }
     }
 
@@ -190,14 +205,14 @@ public static class EventSystem
         var p = Pointer;
         p.IsPressed = false;
         var press = p.PointerPress;
-        if (press is not null) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+        if (press is not null) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(Pointer));
         var clickTarget = FindHandler<IPointerClickHandler>(hit.GameObject);
         if (press is not null && press == clickTarget && p.EligibleForClick)
-            Execute<IPointerClickHandler>(press, h => h.OnPointerClick(p));
+            Execute<IPointerClickHandler>(press, h => h.OnPointerClick(Pointer));
         if (p.Dragging)
         {
-            if (hit.GameObject is { } over) ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(p));
-            if (p.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+            if (hit.GameObject is { } over) ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(Pointer));
+            if (p.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(Pointer));
         }
         _pressActive = false;
         p.Dragging = false;
@@ -212,20 +227,28 @@ public static class EventSystem
     {
         var p = Pointer;
         if (target == p.PointerEnter && (target is null || target.IsAlive())) return;
-        var chain = new List<GameObject>();
+        var chain = HoverChain;
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
-        foreach (var old in Hovered.ToArray())
+        // By index, re-read every turn: an exit handler may change the hover set.
+        var i = 0;
+        while (i < Hovered.Count)
         {
-            if (chain.Contains(old)) continue;
-            Hovered.Remove(old);
-            Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+            var old = Hovered[i];
+            if (chain.Contains(old))
+            {
+                i++;
+                continue;
+            }
+            Hovered.RemoveAt(i);
+            Execute<IPointerExitHandler>(old, h => h.OnPointerExit(Pointer));
         }
         p.PointerEnter = target;
         foreach (var go in chain)
         {
             if (Hovered.Contains(go)) continue;
             Hovered.Add(go);
-            Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(p));
+            Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(Pointer));
         }
     }
 

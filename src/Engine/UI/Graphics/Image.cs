@@ -9,6 +9,9 @@ namespace Hollowcrag.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
+    // Radial fills are drawn every frame; the builder copies the points out, so one list serves all.
+    private static readonly List<Vector2> FanPoints = new();
+
     private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -108,17 +111,23 @@ public sealed class Image : Graphic
         };
         var sweep = f * MathF.Tau * (FillClockwise ? -1f : 1f);
         // The fan's rim follows the rectangle: the start, every corner inside the sweep, the end.
-        var angles = new List<float> { 0f };
-        foreach (var corner in new[] { MathF.Atan2(hh, hw), MathF.Atan2(hh, -hw), MathF.Atan2(-hh, -hw), MathF.Atan2(-hh, hw) })
+        Span<float> corners = [MathF.Atan2(hh, hw), MathF.Atan2(hh, -hw), MathF.Atan2(-hh, -hw), MathF.Atan2(-hh, hw)];
+        Span<float> angles = stackalloc float[corners.Length + 2];
+        var count = 0;
+        angles[count++] = 0f;
+        foreach (var corner in corners)
         {
             var rel = corner - start;
             if (FillClockwise) rel = -rel;
             rel = ((rel % MathF.Tau) + MathF.Tau) % MathF.Tau;
-            if (rel > 0f && rel < MathF.Abs(sweep)) angles.Add(rel);
+            if (rel > 0f && rel < MathF.Abs(sweep)) angles[count++] = rel;
         }
-        angles.Add(MathF.Abs(sweep));
+        angles[count++] = MathF.Abs(sweep);
+        angles = angles[..count];
         angles.Sort();
-        var points = new List<Vector2> { c };
+        var points = FanPoints;
+        points.Clear();
+        points.Add(c);
         foreach (var a in angles)
         {
             var theta = start + (FillClockwise ? -a : a);

@@ -10,6 +10,7 @@ namespace Hollowcrag.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private readonly TextLayoutCache _layout = new();
     private string _content = "";
 
     public string Content { get => _content; set => _content = value ?? ""; }
@@ -25,14 +26,14 @@ public sealed class Text : Graphic
     public TextOutline? Outline { get; set; }
 
     /// <summary>Width of the widest line without wrapping.</summary>
-    public float PreferredWidth => TextLayout.PreferredWidth(_content, FontSize, RichText, Font);
+    public float PreferredWidth => _layout.PreferredWidth(_content, FontSize, RichText, Font);
 
     /// <summary>Height of the lines when wrapped at the current width.</summary>
     public float PreferredHeight => Lines().Count * TextMetrics.Measurer.LineHeight(FontSize, Font) * LineSpacing;
 
     /// <summary>The laid-out lines in canvas units, from the top-left of the text block (y down).</summary>
-    public List<TextLine> Lines() =>
-        TextLayout.Layout(_content, FontSize, Color, Wrap ? RectTransform.Rect.Width : null, RichText, Font, LineSpacing);
+    public IReadOnlyList<TextLine> Lines() =>
+        _layout.Lines(_content, FontSize, Color, Wrap ? RectTransform.Rect.Width : null, RichText, Font, LineSpacing);
 
     public Text()
     {

@@ -5,5 +5,9 @@ public static class TextMetrics
 {
     public static ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 
-    public static void Reset() => Measurer = new ApproximateTextMeasurer();
+    public static void Reset()
+    {
+        Measurer = new ApproximateTextMeasurer();
+        TextLayoutCache.ResetShared();
+    }
 }

@@ -39,12 +39,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var innerW = size.X - Padding.Horizontal;
         var innerH = size.Y - Padding.Vertical;
         var a = ChildAlignment.Fraction();
-        var sizes = children.Select(ChildSize).ToList();
-        var block = sizes.Sum(s => IsVertical ? s.Y : s.X) + Spacing * Math.Max(0, children.Count - 1);
+        var block = Spacing * Math.Max(0, children.Count - 1);
+        foreach (var c in children)
+        {
+            var s = ChildSize(c);
+            block += IsVertical ? s.Y : s.X;
+        }
         var pos = IsVertical ? Padding.Top + (innerH - block) * (1 - a.Y) : Padding.Left + (innerW - block) * a.X;
         for (var i = 0; i < children.Count; i++)
         {
-            var s = sizes[i];
+            var s = ChildSize(children[i]);
             if (IsVertical)
             {
                 var w = ChildExpandAcross ? innerW : s.X;

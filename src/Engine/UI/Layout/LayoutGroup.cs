@@ -27,18 +27,21 @@ public abstract class LayoutGroup : Behaviour
     protected internal override void OnEnable() => UiLayout.Register(this);
     protected internal override void OnDisable() => UiLayout.Unregister(this);
 
-    /// <summary>Children that take part: active, with a rectangle, not ignoring layout.</summary>
+    // Layout runs every frame; the children are gathered into one list per group.
+    private readonly List<RectTransform> _laid = new();
+
+    /// <summary>Children that take part: active, with a rectangle, not ignoring layout; valid until the next call.</summary>
     protected List<RectTransform> LaidChildren()
     {
-        var list = new List<RectTransform>();
+        _laid.Clear();
         foreach (var t in Transform.Children)
         {
             var go = t.GameObject;
             if (!go.ActiveSelf || go.IsDestroyed) continue;
             if (go.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
-            if (go.GetComponent<RectTransform>() is { } rt) list.Add(rt);
+            if (go.GetComponent<RectTransform>() is { } rt) _laid.Add(rt);
         }
-        return list;
+        return _laid;
     }
 
     /// <summary>A child's size along the group's axes, honouring its layout element.</summary>

@@ -21,13 +21,50 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2? _written;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Change(() => _anchorMin = value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Change(() => _anchorMax = value); }
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set
+        {
+            Absorb();
+            _anchorMin = value;
+            Write();
+        }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set
+        {
+            Absorb();
+            _anchorMax = value;
+            Write();
+        }
+    }
 
     /// <summary>The point that <see cref="AnchoredPosition"/> places, as a fraction of the own rectangle.</summary>
-    public Vector2 Pivot { get => _pivot; set => Change(() => _pivot = value); }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            Absorb();
+            _pivot = value;
+            Write();
+        }
+    }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set => Change(() => _sizeDelta = value); }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            Absorb();
+            _sizeDelta = value;
+            Write();
+        }
+    }
 
     public Vector2 AnchoredPosition
     {
@@ -121,64 +158,62 @@ public sealed class RectTransform : Component
         SizeDelta = delta;
     }
 
-    public void SetAnchors(Vector2 min, Vector2 max) => Change(() =>
+    public void SetAnchors(Vector2 min, Vector2 max)
     {
+        Absorb();
         _anchorMin = min;
         _anchorMax = max;
-    });
+        Write();
+    }
 
     /// <summary>Fills the parent, <paramref name="insets"/> in from its edges.</summary>
     public RectTransform Stretch(Insets insets = default)
     {
-        Change(() =>
-        {
-            _anchorMin = Vector2.Zero;
-            _anchorMax = Vector2.One;
-            _sizeDelta = new Vector2(-insets.Horizontal, -insets.Vertical);
-            _anchoredPosition = new Vector2(insets.Left - insets.Horizontal * _pivot.X, insets.Bottom - insets.Vertical * _pivot.Y);
-        });
+        Absorb();
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _sizeDelta = new Vector2(-insets.Horizontal, -insets.Vertical);
+        _anchoredPosition = new Vector2(insets.Left - insets.Horizontal * _pivot.X, insets.Bottom - insets.Vertical * _pivot.Y);
+        Write();
         return this;
     }
 
     /// <summary>Anchors and pivot at one point of the parent (fractions), with a size and offset.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
     {
-        Change(() =>
-        {
-            _anchorMin = _anchorMax = anchor;
-            _pivot = pivot ?? anchor;
-            _sizeDelta = size;
-            _anchoredPosition = position;
-        });
+        Absorb();
+        _anchorMin = _anchorMax = anchor;
+        _pivot = pivot ?? anchor;
+        _sizeDelta = size;
+        _anchoredPosition = position;
+        Write();
         return this;
     }
 
     /// <summary>World positions of the corners: lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The corners as <see cref="GetWorldCorners()"/>, into four places the caller owns.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         SyncChain();
         var r = Rect;
         var m = Transform.LocalToWorld;
-        return
-        [
-            Vector3.Transform(new Vector3(r.X, r.Y, 0), m),
-            Vector3.Transform(new Vector3(r.X, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m),
-        ];
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
     }
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
     private Canvas? RootCanvas() =>
         GameObject?.GetComponent<Canvas>() is { } c && c.IsRoot ? c : null;
-
-    private void Change(Action apply)
-    {
-        Absorb();
-        apply();
-        Write();
-    }
 
     /// <summary>Reads a direct move of the transform (or a re-parenting) back into the anchored position.</summary>
     internal void Absorb()

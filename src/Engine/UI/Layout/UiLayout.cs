@@ -10,6 +10,14 @@ public static class UiLayout
 {
     private static readonly List<Behaviour> Active = new();
 
+    // Solved before every raycast and every drawing, so the work lists are kept. Fitters go deepest
+    // first, groups shallowest first; registration order breaks ties (List.Sort is not stable).
+    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Fitters = new();
+    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Groups = new();
+    private static readonly Predicate<Behaviour> IsGone = b => !b.IsAlive();
+    private static readonly Comparison<(Behaviour Behaviour, int Key, int Order)> ByKey =
+        (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order);
+
     internal static void Register(Behaviour b)
     {
         if (!Active.Contains(b)) Active.Add(b);
@@ -20,20 +28,22 @@ public static class UiLayout
     /// <summary>Solves every layout (or only those inside <paramref name="under"/>).</summary>
     public static void SolveAll(Transform? under = null)
     {
-        Active.RemoveAll(b => !b.IsAlive());
+        Active.RemoveAll(IsGone);
         if (Active.Count == 0) return;
-        var items = Active
-            .Where(b => b.IsActiveAndEnabled && (under is null || b.Transform.IsChildOf(under)))
-            .Select(b => (Behaviour: b, Depth: Depth(b.Transform)))
-            .ToList();
-        if (items.Count == 0) return;
-        var deepestFirst = items.OrderByDescending(i => i.Depth).Select(i => i.Behaviour).ToList();
-        var shallowestFirst = items.OrderBy(i => i.Depth).Select(i => i.Behaviour).OfType<LayoutGroup>().ToList();
+        Fitters.Clear();
+        Groups.Clear();
+        foreach (var b in Active)
+        {
+            if (!b.IsActiveAndEnabled || (under is not null && !b.Transform.IsChildOf(under))) continue;
+            if (b is ContentSizeFitter) Fitters.Add((b, -Depth(b.Transform), Fitters.Count));
+            else if (b is LayoutGroup) Groups.Add((b, Depth(b.Transform), Groups.Count));
+        }
+        Fitters.Sort(ByKey);
+        Groups.Sort(ByKey);
         for (var round = 0; round < 2; round++)
         {
-            foreach (var b in deepestFirst)
-                if (b is ContentSizeFitter f) f.Fit();
-            foreach (var g in shallowestFirst) g.Arrange();
+            foreach (var f in Fitters) ((ContentSizeFitter)f.Behaviour).Fit();
+            foreach (var g in Groups) ((LayoutGroup)g.Behaviour).Arrange();
         }
     }
 

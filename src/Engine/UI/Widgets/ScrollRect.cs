@@ -210,7 +210,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         var view = ViewRect;
         view.SyncChain();
-        var corners = Content!.GetWorldCorners();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Content!.GetWorldCorners(corners);
         var toView = view.Transform.WorldToLocal;
         Span<Vector2> local = stackalloc Vector2[4];
         for (var i = 0; i < 4; i++)
