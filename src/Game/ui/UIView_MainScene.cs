@@ -70,8 +70,6 @@ public sealed class UIView_MainScene : UIViewBase
     private int _doubleDrawn = int.MinValue;
 
     private int _incomeShow;
-    private int _incomeWritten = -1;
-    private string? _incomeUnit;
     private float _getGoldHideTimer;
     private float _getGoldShowTimer;
     private int _getGoldIncome = Core.Config.GETGOLD_INCOME_MIN;
@@ -349,16 +347,6 @@ public sealed class UIView_MainScene : UIViewBase
         if (_incomeDrawn == _incomeShow && ReferenceEquals(unit, _incomeUnitDrawn)) return;
         _incomeDrawn = _incomeShow;
         _incomeUnitDrawn = unit;
-        if (_incomeShow != target)
-        {
-            var step = _incomeShow + (target - _incomeShow) * Math.Clamp(dt * 6f, 0f, 1f);
-            _incomeShow = target > _incomeShow ? (int)MathF.Ceiling(step) : (int)MathF.Floor(step);
-        }
-        // Written only when it reads differently: a new string every frame is garbage every frame.
-        var unit = TextManager.instance.GetText("UI_zhujiemian_4");
-        if (_incomeWritten == _incomeShow && ReferenceEquals(unit, _incomeUnit)) return;
-        _incomeWritten = _incomeShow;
-        _incomeUnit = unit;
         income.Content = "+" + _incomeShow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + unit;
     }
 
