@@ -10,7 +10,9 @@ namespace Hollowcrag.Game.Content.UI;
 /// <summary>"Prefabs/UI/UIView_Collection": the hero list in a scrolling well, a grid of cards per section.</summary>
 internal static class CollectionTemplate
 {
-    private static readonly Vector2 PanelSize = new(1304, 710);
+    // Above the bottom tabs (96 from the bottom); the collection hides the top bar.
+    private static readonly Vector2 PanelSize = new(1304, 634);
+    private static readonly Vector2 PanelOffset = new(0, 38);
     private static readonly Vector2 CardSize = new(180, 236);
     private const int Columns = 6;
     private const float CardGap = 16;
@@ -22,7 +24,7 @@ internal static class CollectionTemplate
     private static void Build(GameObject root, UIView_Collection page)
     {
         root.AddComponent<Image>().Color = UiPalette.Backdrop;
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, PanelSize).GameObject;
+        var panel = UiKit.Panel(root, "Panel", UiKit.Center, PanelSize, PanelOffset).GameObject;
         page.title = UiKit.Label(panel, "Title", "", UiType.Title, TextAnchor.MiddleLeft, UiPalette.Focus);
         page.title.RectTransform.Place(UiKit.TopLeft, new Vector2(700, 48), new Vector2(28, -16));
         var close = UiKit.IconButton(panel, "closeBtn", UiSprites.Close, ButtonKind.Secondary, 56f);

@@ -11,8 +11,10 @@ namespace Hollowcrag.Game.Content.UI;
 /// <summary>"Prefabs/UI/UIView_Store": a full-window panel, a scrolling list of goods sections and the section toggles.</summary>
 internal static class StoreTemplate
 {
-    private static readonly Vector2 PanelSize = new(1304, 710);
-    private static readonly Vector2 ListSize = new(1256, 540);
+    // Between the top bar (84 from the top) and the bottom tabs (96 from the bottom).
+    private static readonly Vector2 PanelSize = new(1304, 570);
+    private static readonly Vector2 PanelOffset = new(0, 6);
+    private static readonly Vector2 ListSize = new(1256, 400);
     private const float SectionGap = 16;
     private const float GoodsRowHeight = 320;
     private static readonly Vector2 TileSize = new(380, 470);
@@ -27,7 +29,7 @@ internal static class StoreTemplate
     {
         var back = root.AddComponent<Image>();
         back.Color = UiPalette.Backdrop;
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, PanelSize).GameObject;
+        var panel = UiKit.Panel(root, "Panel", UiKit.Center, PanelSize, PanelOffset).GameObject;
         UiKit.Label(panel, "Heading", T("Store_Title"), UiType.Title, TextAnchor.MiddleLeft, UiPalette.Focus).RectTransform.Place(UiKit.TopLeft, new Vector2(600, 48), new Vector2(28, -16));
         page.closeBtn = UiKit.IconButton(panel, "closeBtn", UiSprites.Close, ButtonKind.Secondary, 56f);
         page.closeBtn.RectTransform.Place(UiKit.TopRight, new Vector2(56, 56), new Vector2(-16, -12));
