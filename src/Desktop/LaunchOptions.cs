@@ -28,6 +28,7 @@ public sealed class LaunchOptions
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
+          --layout-report FILE  rewrite FILE each second with where the buttons and world objects are
           --help              show this text
         """;
 
@@ -55,6 +56,9 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
     public int Commander { get; private set; }
     public bool NoAudio { get; private set; }
+
+    /// <summary>File rewritten each second with the screen places of buttons and world objects.</summary>
+    public string? LayoutReport { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -180,6 +184,7 @@ public sealed class LaunchOptions
                     o.Seed = seed;
                     break;
                 case "--no-audio": NoValue(); o.NoAudio = true; break;
+                case "--layout-report": o.LayoutReport = NonEmpty(arg, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

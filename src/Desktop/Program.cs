@@ -50,7 +50,8 @@ public static class Program
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var session = GameSession.Start(host, options, new RaylibInputSource(), audio);
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
-            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf));
+            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf),
+            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null);
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
         return exitCode;

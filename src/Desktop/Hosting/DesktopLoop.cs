@@ -18,7 +18,8 @@ public sealed class DesktopLoop(
     SceneRenderer scene,
     DesktopUi ui,
     QuitSignal quitSignal,
-    AutoExit autoExit)
+    AutoExit autoExit,
+    LayoutReportWriter? layoutReport = null)
 {
     private bool _pausedByMinimise;
 
@@ -76,6 +77,7 @@ public sealed class DesktopLoop(
             ui.Renderer.Draw();
             ui.Gui.Draw(host, session.FatalMessage);
             var done = autoExit.AfterDraw(session, frameSeconds);
+            layoutReport?.AfterFrame(frameSeconds);
             Raylib.EndDrawing();
             if (done is { } code) return code;
         }
