@@ -78,6 +78,16 @@ wait_for() {
     fail "$step" "no '$pattern' within ${seconds} s"
 }
 
+# seen SECONDS REGEX: true once a line matches within SECONDS, false after.
+seen() {
+    local end=$((SECONDS + $1))
+    while [ $SECONDS -lt $end ]; do
+        line "$2" >/dev/null && return 0
+        sleep 0.25
+    done
+    return 1
+}
+
 # wait_gone STEP SECONDS REGEX: until no line matches REGEX.
 wait_gone() {
     local step="$1" seconds="$2" pattern="$3" end=$((SECONDS + $2))
@@ -172,7 +182,12 @@ wait_for siege 900 '^page UIPopup_Victory Shown$'
 wait_for siege 30 '^button UIPopup_Victory/Continue .* 1 1$'
 shot victory
 
-HOLD_MAX=1 click continue '^button UIPopup_Victory/Continue '
+# The siege is the slowest part to draw: a press too short for the frame rate is no click, so a
+# missed one is pressed again (the popup pays once however often it is pressed).
+for _ in 1 2 3; do
+    HOLD_MAX=2 click continue '^button UIPopup_Victory/Continue '
+    seen 15 '^page UIDrawer_Map ' && break
+done
 wait_for map 15 '^page UIDrawer_Map Shown$'
 shot map
 

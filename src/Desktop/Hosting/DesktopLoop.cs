@@ -71,6 +71,7 @@ public sealed class DesktopLoop(
             ui.BeginFrame();
             try { host.Step(frameSeconds); }
             catch (Exception e) { ErrorSink.Report("Frame", e); }
+            window.ApplyCursor(Engine.Input.PointerCursor.Wanted);
 
             Raylib.BeginDrawing();
             scene.Draw();
