@@ -22,7 +22,7 @@ for tool in xdotool import sqlite3 dotnet; do
     command -v "$tool" >/dev/null || { echo "play-1-1: $tool is missing"; exit 2; }
 done
 
-DLL="$ROOT/src/Desktop/bin/Release/net10.0/Hollowcrag.dll"
+DLL="${PLAY_DLL:-$ROOT/src/Desktop/bin/Release/net10.0/Hollowcrag.dll}"
 if [ "${PLAY_NO_BUILD:-0}" != 1 ]; then
     dotnet build -c Release "$ROOT/src/Desktop" -v q >/dev/null || { echo "play-1-1: the Release build failed"; exit 2; }
 fi
@@ -178,17 +178,18 @@ shot formation-closed
 
 # ---- the siege ----------------------------------------------------------------------------------
 
-wait_for siege 900 '^page UIPopup_Victory Shown$'
+wait_for siege 1500 '^page UIPopup_Victory Shown$'
 wait_for siege 30 '^button UIPopup_Victory/Continue .* 1 1$'
 shot victory
 
 # The siege is the slowest part to draw: a press too short for the frame rate is no click, so a
 # missed one is pressed again (the popup pays once however often it is pressed).
+# At a high --speed the map's level change takes well under a second, so either is the answer.
 for _ in 1 2 3; do
     HOLD_MAX=2 click continue '^button UIPopup_Victory/Continue '
-    seen 15 '^page UIDrawer_Map ' && break
+    seen 15 '^page UIDrawer_Map |^progress 1_2$' && break
 done
-wait_for map 15 '^page UIDrawer_Map Shown$'
+wait_for map 15 '^page UIDrawer_Map |^progress 1_2$'
 shot map
 
 wait_for level-change 30 '^progress 1_2$'

@@ -28,7 +28,7 @@ public sealed class LaunchOptions
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
-          --layout-report FILE  rewrite FILE each second with where the buttons and world objects are
+          --layout-report FILE  rewrite FILE 4 times a second with where the buttons and world objects are
           --help              show this text
         """;
 

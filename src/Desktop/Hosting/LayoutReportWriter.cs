@@ -3,13 +3,13 @@ using Hollowcrag.Engine.Diagnostics;
 namespace Hollowcrag.Desktop.Hosting;
 
 /// <summary>
-/// <c>--layout-report FILE</c>: once a second, rewrites FILE with where the named buttons and world
+/// <c>--layout-report FILE</c>: four times a second, rewrites FILE with where the named buttons and world
 /// objects are (see <see cref="Game.Core.LayoutReport"/>), so a script driving the window knows where
 /// to point. The file is replaced whole, so a reader never sees half of it.
 /// </summary>
 public sealed class LayoutReportWriter(string path)
 {
-    public const float EverySeconds = 1f;
+    public const float EverySeconds = 0.25f;
 
     private float _since = EverySeconds;
     private int _frame;
