@@ -26,6 +26,8 @@ public sealed class WorldHoverCue : Behaviour
     private const float RingLift = 0.15f;
     private static readonly Rgba RingColor = Rgba.FromHex("#FFD24A");
     private static readonly Vector2 TipSize = new(340f, 58f);
+    private const float TipRefreshSeconds = 0.25f;
+    private float _tipAge;
 
     private readonly Vector3[] _ring = new Vector3[RingPoints + 1];
     private GameObject? _ringObject;
@@ -45,10 +47,15 @@ public sealed class WorldHoverCue : Behaviour
     {
         var pointer = EventSystem.PointerData;
         var over = pointer.PointerEnter.IsAlive() ? pointer.PointerEnter : null;
-        var text = "";
-        var target = !EventSystem.IsPointerOverUi && !pointer.Dragging ? ClickableWorldObject(over, out text) : null;
+        var target = !EventSystem.IsPointerOverUi && !pointer.Dragging ? ClickableWorldObject(over) : null;
+        // Made again for a new target or a quarter second on (a countdown ticks), not every frame.
+        _tipAge += Engine.Time.GameClock.UnscaledDelta;
+        if (target != Target || _tipAge >= TipRefreshSeconds)
+        {
+            _tipAge = 0;
+            TipText = target is null ? "" : Describe(target);
+        }
         Target = target;
-        TipText = text;
         PointerCursor.Wanted = target is not null || (EventSystem.IsPointerOverUi && OverEnabledButton(over)) ? CursorShape.Hand : CursorShape.Default;
         ShowRing(target);
         ShowTip(target is null ? null : pointer.Position);
@@ -69,28 +76,24 @@ public sealed class WorldHoverCue : Behaviour
         if (_tip.IsAlive()) World.Destroy(_tip!.GameObject);
     }
 
-    /// <summary>The barrack, command post or cell a click on <paramref name="over"/> would open, with its tooltip.</summary>
-    public static GameObject? ClickableWorldObject(GameObject? over, out string tip)
+    /// <summary>The barrack, command post or cell a click on <paramref name="over"/> would open.</summary>
+    public static GameObject? ClickableWorldObject(GameObject? over)
     {
-        tip = "";
         if (over is null) return null;
-        var texts = TextManager.instance;
-        if (over.GetComponentInParent<BuildingItem>() is { Clickable: true } barrack)
-        {
-            tip = BarrackName(barrack) + "\n" + BarrackState(barrack);
-            return barrack.GameObject;
-        }
-        if (over.GetComponentInParent<CommandPost>() is { Clickable: true } post)
-        {
-            tip = texts.GetText("Tip_CommandPost") + "\n" + texts.GetTextFormat("World_Level", post.Level);
-            return post.GameObject;
-        }
-        if (over.GetComponentInParent<FormationCell>() is { Clickable: true } cell)
-        {
-            tip = CellTip(cell);
-            return cell.GameObject;
-        }
+        if (over.GetComponentInParent<BuildingItem>() is { Clickable: true } barrack) return barrack.GameObject;
+        if (over.GetComponentInParent<CommandPost>() is { Clickable: true } post) return post.GameObject;
+        if (over.GetComponentInParent<FormationCell>() is { Clickable: true } cell) return cell.GameObject;
         return null;
+    }
+
+    /// <summary>The tooltip of a clickable object: its name, a line break, its state.</summary>
+    public static string Describe(GameObject target)
+    {
+        var texts = TextManager.instance;
+        if (target.GetComponent<BuildingItem>() is { } barrack) return BarrackName(barrack) + "\n" + BarrackState(barrack);
+        if (target.GetComponent<CommandPost>() is { } post) return texts.GetText("Tip_CommandPost") + "\n" + texts.GetTextFormat("World_Level", post.Level);
+        if (target.GetComponent<FormationCell>() is { } cell) return CellTip(cell);
+        return "";
     }
 
     private static string BarrackName(BuildingItem barrack)
