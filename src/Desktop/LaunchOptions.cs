@@ -30,6 +30,7 @@ public sealed class LaunchOptions
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
           --stats             start with the frame statistics shown (F3 shows and hides them)
+          --layout-report FILE  rewrite FILE 4 times a second with where the buttons and world objects are
           --help              show this text
         """;
 
@@ -61,6 +62,9 @@ public sealed class LaunchOptions
     public int Commander { get; private set; }
     public bool NoAudio { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>File rewritten four times a second with the screen places of buttons and world objects.</summary>
+    public string? LayoutReport { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -189,6 +193,7 @@ public sealed class LaunchOptions
                     break;
                 case "--no-audio": NoValue(); o.NoAudio = true; break;
                 case "--stats": NoValue(); o.Stats = true; break;
+                case "--layout-report": o.LayoutReport = NonEmpty(arg, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

@@ -54,7 +54,8 @@ public static class Program
         var stats = new Diagnostics.FrameStats();
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf),
-            particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats));
+            particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats),
+            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null);
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
         return exitCode;

@@ -21,7 +21,8 @@ public sealed class DesktopLoop(
     AutoExit autoExit,
     ParticleRenderer particles,
     Diagnostics.FrameStats stats,
-    Diagnostics.StatsOverlay overlay)
+    Diagnostics.StatsOverlay overlay,
+    LayoutReportWriter? layoutReport = null)
 {
     private bool _pausedByMinimise;
 
@@ -75,6 +76,7 @@ public sealed class DesktopLoop(
             try { host.Step(frameSeconds); }
             catch (Exception e) { ErrorSink.Report("Frame", e); }
             stats.EndStep();
+            window.ApplyCursor(Engine.Input.PointerCursor.Wanted);
 
             Raylib.BeginDrawing();
             scene.Draw();
@@ -86,6 +88,7 @@ public sealed class DesktopLoop(
             overlay.Update();
             overlay.Draw();
             var done = autoExit.AfterDraw(session, frameSeconds);
+            layoutReport?.AfterFrame(frameSeconds);
             Raylib.EndDrawing();
             if (done is { } code) return code;
         }

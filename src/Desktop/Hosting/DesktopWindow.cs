@@ -9,6 +9,7 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Hollowcrag";
 
     private int _appliedFps = -1;
+    private Engine.Input.CursorShape _cursor;
     private bool _open;
 
     public DesktopWindow(bool debug, (int Width, int Height)? size = null)
@@ -37,6 +38,14 @@ public sealed class DesktopWindow : IDisposable
         if (fps == _appliedFps) return;
         _appliedFps = fps;
         Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>Shows the cursor the game wants; cheap to call every frame.</summary>
+    public void ApplyCursor(Engine.Input.CursorShape shape)
+    {
+        if (shape == _cursor) return;
+        _cursor = shape;
+        Raylib.SetMouseCursor(shape == Engine.Input.CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>While minimised: take window events without presenting (a hidden window may block a swap).</summary>

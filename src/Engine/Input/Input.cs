@@ -55,5 +55,6 @@ public static class Input
         MouseDelta = Vector2.Zero;
         _previousPointer = Vector2.Zero;
         _hasPrevious = false;
+        PointerCursor.Reset();
     }
 }

@@ -68,9 +68,12 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
         _goldListener?.Release();
     }
 
+    /// <summary>A click now opens the camp drawer.</summary>
+    public bool Clickable => m_State != BuildingState.Unknown && Core.WorldGestures.Enabled;
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (m_State == BuildingState.Unknown || !Core.WorldGestures.Enabled) return;
+        if (!Clickable) return;
         UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_Camp, m_Type);
     }
 
@@ -305,6 +308,9 @@ public sealed class BuildingItem : EntityBase, IPointerClickHandler
     }
 
     /// <summary>Whole seconds of construction so far, on the local clock.</summary>
+    /// <summary>Whole seconds of construction left; 0 when not building.</summary>
+    public int BuildSecondsLeft => m_State == BuildingState.Build ? Math.Max(0, m_time - (int)Math.Floor(Math.Max(0, ElapsedSeconds))) : 0;
+
     private double ElapsedSeconds => (WallClock.Now.Ticks - m_barrackData.buildTimeStamp) / (double)TimeSpan.TicksPerSecond;
 
     protected override void Update()

@@ -37,9 +37,12 @@ public sealed class CommandPost : EntityBase, IPointerClickHandler
 
     protected override void OnDestroy() => _goldListener?.Release();
 
+    /// <summary>A click now opens the command-post drawer.</summary>
+    public bool Clickable => Core.WorldGestures.Enabled;
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Core.WorldGestures.Enabled) UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_CommandPost);
+        if (Clickable) UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_CommandPost);
     }
 
     /// <summary>Raises the post one level and applies that level's unlocks; the caller has paid.</summary>

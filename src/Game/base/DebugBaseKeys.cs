@@ -7,23 +7,18 @@ using Hollowcrag.Game.State;
 namespace Hollowcrag.Game.Base;
 
 /// <summary>
-/// Tester keys (debug runs only) for the base until its drawers exist: B builds, U upgrades, C raises
-/// the command post, F fills a cell, S skips a construction, G adds gold.
+/// The tester key of the base (debug runs only): G adds gold. Building, upgrading, the command post
+/// and the cells go through their drawers; the helpers below serve the screenshot showcases.
 /// </summary>
 public sealed class DebugBaseKeys : Behaviour
 {
     protected override void Update()
     {
-        if (CampManager.GetInstance() is not { } camp) return;
-        if (Input.GetKeyDown(Key.G)) GlobalDataManager.instance.AddGold(10_000);
-        if (Input.GetKeyDown(Key.B)) Report("build", BuildFirst(camp));
-        if (Input.GetKeyDown(Key.U)) Report("upgrade", UpgradeFirst(camp));
-        if (Input.GetKeyDown(Key.C) && camp.GetCommandPost() is { } post) Report("command post", BaseActions.TryUpgradeCommandPost(post));
-        if (Input.GetKeyDown(Key.F)) Report("fill a cell", FillFirst(camp));
-        if (Input.GetKeyDown(Key.S)) Report("skip construction", SkipFirst(camp));
+        if (CampManager.GetInstance() is null) return;
+        if (!Input.GetKeyDown(Key.G)) return;
+        GlobalDataManager.instance.AddGold(10_000);
+        Log.Info("Debug key: 10000 gold added");
     }
-
-    private static void Report(string what, bool done) => Log.Info($"Debug key: {what} {(done ? "done" : "not possible now")}");
 
     public static bool BuildFirst(CampManager camp) => camp.Barracks.Values.Any(BaseActions.TryBuild);
 

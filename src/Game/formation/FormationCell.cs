@@ -79,9 +79,12 @@ public abstract class FormationCell : Behaviour, IPointerClickHandler, IPointerU
 
     // ---- pointer ---------------------------------------------------------------------------
 
+    /// <summary>A click now opens the formation drawer on this cell's tab.</summary>
+    public bool Clickable => !m_bEdit && !m_isDragging && m_CellState != FormationCellState.Locked;
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (m_bEdit || m_isDragging || m_CellState == FormationCellState.Locked) return;
+        if (!Clickable) return;
         UIManager.GetInstance().OnShowUI(UIConst.UIDrawer_FormationSetting, new ObjectToUiData { index = DrawerTab, flank = flank });
     }
 

@@ -42,6 +42,7 @@ public sealed class HUDManager : MonoSingletonAuto<HUDManager>
         m_UiCamera = UIManager.HasInstance() ? UIManager.GetInstance().UICamera : null;
         m_UiCamera ??= World.Find(UIConst.MasterCanvasName)?.GetComponent<Canvas>()?.WorldCamera;
         m_HUDRoot = GetComponent<RectTransform>();
+        if (GetComponent<WorldHoverCue>() is null) GameObject.AddComponent<WorldHoverCue>();
     }
 
     private static HUDManager? Create()
