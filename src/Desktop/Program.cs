@@ -53,7 +53,7 @@ public static class Program
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
-            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf),
+            new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),
             particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats),
             options.LayoutReport is { } report ? new LayoutReportWriter(report) : null);
         var exitCode = loop.Run();

@@ -7,7 +7,8 @@ namespace Hollowcrag.Desktop.Hosting;
 /// Unattended runs: <c>--screenshot</c> waits for the level, lets it settle for a few frames and saves
 /// the framebuffer; <c>--frames</c> stops after a count. Either way the run ends through the normal quit.
 /// </summary>
-public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject subject = ShotSubject.Level)
+/// <remarks>With <c>effects</c> (the statistics run) the siege is pictured close, over a gun line.</remarks>
+public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject subject = ShotSubject.Level, bool effects = false)
 {
     public const int SettleFrames = 5;
 
@@ -20,8 +21,10 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private float _waited;
     private int? _settleLeft;
     private readonly Game.Base.BaseShowcase _showcase = new();
-    private readonly Game.Core.Autoplay.SiegeShowcase _siege = new();
-    private readonly Game.Core.Autoplay.EffectShowcase _effects = new();
+    private readonly Game.Core.Autoplay.SiegeShowcase _siege = new(close: effects);
+    private Game.Core.Autoplay.EffectShowcase? _effectShow;
+    private Game.Core.Autoplay.EffectShowcase Effects => _effectShow ??= new(fights: effects, focus: effects ? () => _siege.Fight : null);
+    private readonly Game.Core.Autoplay.GunLineStaging _gunLine = new();
     private readonly Game.Core.Autoplay.BuffShowcase _buffs = new();
     private readonly Game.Meta.TaskBoardShowcase _tasks = new();
     private readonly Game.Base.DrawerShowcase _drawer = new(subject == ShotSubject.CommandPost);
@@ -59,8 +62,9 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                 if (session.FatalMessage is not null) _settleLeft = SettleFrames;
                 else if (subject == ShotSubject.Loading ? session.IsLoadingOverLevel : session.IsLevelBuilt && Staged())
                 {
-                    // The siege's burst is timed to be mid-flight on the next frame.
-                    _settleLeft = subject == ShotSubject.Siege ? 1 : SettleFrames;
+                    // The siege's burst and flashes are alight in the frame just drawn: keep that one.
+                    if (subject == ShotSubject.Siege) return Capture(screenshotPath) ? 0 : 1;
+                    _settleLeft = SettleFrames;
                     if (subject == ShotSubject.Toast)
                     {
                         session.ShowWelcomeToast();
@@ -97,7 +101,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private bool Staged() => subject switch
     {
         ShotSubject.Base => _showcase.Step(),
-        ShotSubject.Siege => _siege.Step() && _hud.Step() && _effects.Step(),
+        ShotSubject.Siege when effects => _gunLine.Step() && _siege.Step() && Effects.Step(),
+        ShotSubject.Siege => _siege.Step() && _hud.Step() && Effects.Step(),
         ShotSubject.Buffs => _buffs.Step(),
         ShotSubject.Tasks => _tasks.Step(),
         ShotSubject.Camp or ShotSubject.CommandPost => _drawer.Step(),

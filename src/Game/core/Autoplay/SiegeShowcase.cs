@@ -7,9 +7,11 @@ namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>
 /// For screenshot runs: the scripted player plays fast until a gate is under attack, then the game
-/// runs at normal speed for a moment so shots are in the air when the picture is taken.
+/// runs at normal speed for a moment so shots are in the air when the picture is taken. A
+/// <paramref name="close"/> view frames the gate with the gun line behind it, near enough for the
+/// effects to read.
 /// </summary>
-public sealed class SiegeShowcase
+public sealed class SiegeShowcase(bool close = false)
 {
     public const float FastForward = 8f;
     private const float SettleSeconds = 1f;
@@ -21,11 +23,22 @@ public sealed class SiegeShowcase
     private bool _framedShot;
     private const float MaxFastSeconds = 240f;
     private const float FightZoom = 15f;
+    private const float CloseZoom = 14f;
+    /// <summary>Cannons stand about 16 units short of the gate; the close view's middle is between.</summary>
+    private const float CloseBack = 5f;
+
+    /// <summary>The currency burst opens at the screen centre; the close view keeps the fight right of it.</summary>
+    private const float CloseAside = 7f;
+
+    /// <summary>Where the framed fight is, once framed.</summary>
+    public Vector3? Fight { get; private set; }
 
     /// <summary>Brings the camera close over the fight at <paramref name="gate"/>, from the player's side.</summary>
-    private static void FrameOn(Vector3 gate)
+    private void FrameOn(Vector3 gate)
     {
-        Services.CameraCtrl.GetInstance()?.Glide(new Vector3(gate.X, 0, gate.Z + 2), Services.CameraCtrl.FocusPos.Center, zoom: FightZoom);
+        Fight = new Vector3(gate.X, 0, gate.Z - (close ? CloseBack : 0));
+        var look = close ? new Vector3(gate.X - CloseAside, 0, gate.Z - CloseBack) : new Vector3(gate.X, 0, gate.Z + 2);
+        Services.CameraCtrl.GetInstance()?.Glide(look, Services.CameraCtrl.FocusPos.Center, zoom: close ? CloseZoom : FightZoom);
     }
 
     /// <summary>True when the picture can be taken.</summary>
@@ -39,7 +52,7 @@ public sealed class SiegeShowcase
             // Wait for a shot in the air, but not for ever.
             var shot = Engine.Scene.World.FindObjectOfType<Battle.Weapons.Projectile>();
             if (shot is null) return _settle >= MaxWaitSeconds;
-            if (!_framedShot && shot.Target is { } aim && Engine.Scene.ObjectExt.IsAlive(aim))
+            if (!close && !_framedShot && shot.Target is { } aim && Engine.Scene.ObjectExt.IsAlive(aim))
             {
                 FrameOn(aim.Transform.Position);
                 _framedShot = true;
