@@ -15,11 +15,7 @@ internal static class IncomePageParts
     public const string DiamondIcon = "Images/Reward/reward_3";
 
     /// <summary>The label shows the text of <paramref name="key"/> in the chosen language.</summary>
-    public static Text Keyed(Text label, string key)
-    {
-        label.GameObject.AddComponent<LocalizationLabel>().key = key;
-        return label;
-    }
+    public static Text Keyed(Text label, string key) => PageTexts.Key(label, key);
 
     /// <summary>A popup whose title is the text of <paramref name="titleKey"/>; returns the panel.</summary>
     public static GameObject Popup(GameObject root, Vector2 size, string titleKey, out Button close)
