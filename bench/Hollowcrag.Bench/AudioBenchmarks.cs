@@ -1,9 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hollowcrag.Engine.Audio;
 using Hollowcrag.Engine.Scene;
-using Hollowcrag.Engine.Time;
-using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Services;
 
 namespace Hollowcrag.Bench;
@@ -30,16 +27,7 @@ public class AudioBenchmarks
     public void Setup()
     {
         _game = new HeadlessGame();
-        var random = new Random(3);
-        Arm[] arms = [Arm.GongJian, Arm.ChuiZi, Arm.JuRen, Arm.HuoQiang, Arm.QingJia, Arm.PaoTai];
-        for (var i = 0; i < Units; i++)
-        {
-            var go = new GameObject("Shooter");
-            go.Transform.Position = new Vector3((float)(random.NextDouble() * 80 - 40), 0, (float)(random.NextDouble() * 40 + 10));
-            go.AddComponent(new SoundShooter { Arm = arms[i % arms.Length], Interval = 0.8f + (float)random.NextDouble(), Left = (float)random.NextDouble() });
-            go.SetActive(Mode == "Siege");
-            _units.Add(go);
-        }
+        _units.AddRange(SiegeShooter.Spread(Units, 3, Mode == "Siege", (_, _) => new SoundShooter()));
         // Warm: ten seconds of siege fill the pool to its working size.
         _game.Host.RunFrames(600);
         AudioSystem.ResetPeak();
@@ -56,17 +44,10 @@ public class AudioBenchmarks
     }
 
     /// <summary>A unit's attack cycle reduced to its sound.</summary>
-    private sealed class SoundShooter : Behaviour
+    private sealed class SoundShooter : SiegeShooter
     {
-        public Arm Arm;
-        public float Interval;
-        public float Left;
-
-        protected override void Update()
+        protected override void Attack()
         {
-            Left -= GameClock.Delta;
-            if (Left > 0f) return;
-            Left += Interval;
             var manager = AudioManager.GetInstance();
             manager.PlaySound(manager.GetArmSound(Arm, Transform));
         }

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Hollowcrag.Engine.Audio;
 using Hollowcrag.Engine.Particles;
 using Hollowcrag.Engine.Scene;
-using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Services;
 
@@ -30,21 +29,16 @@ public class EffectBenchmarks
     public void Setup()
     {
         _game = new HeadlessGame();
-        var random = new Random(5);
-        Arm[] arms = [Arm.GongJian, Arm.ChuiZi, Arm.JuRen, Arm.HuoQiang, Arm.QingJia, Arm.PaoTai];
-        for (var i = 0; i < Units; i++)
+        SiegeShooter.Spread(Units, 5, Mode == "Siege", (go, i) =>
         {
-            var go = new GameObject("Shooter");
-            go.Transform.Position = new Vector3((float)(random.NextDouble() * 80 - 40), 0, (float)(random.NextDouble() * 40 + 10));
             var anchor = go.AddChild("MuzzleEffect", new Vector3(0, 1.3f, 0.8f)).Transform;
-            go.AddComponent(new EffectShooter { Arm = arms[i % arms.Length], Anchor = anchor, Interval = 0.8f + (float)random.NextDouble(), Left = (float)random.NextDouble() });
             if (i % 10 == 0 && EffectManager.GetInstance().GetBuffEffect(1020) is { } look)
             {
                 look.Transform.SetParent(go.Transform, worldPositionStays: false);
                 look.SetActive(true);
             }
-            go.SetActive(Mode == "Siege");
-        }
+            return new EffectShooter { Anchor = anchor };
+        });
         // Warm: ten seconds of siege fill the pools and the anchors.
         _game.Host.RunFrames(600);
         AudioSystem.ResetPeak();
@@ -62,19 +56,13 @@ public class EffectBenchmarks
     }
 
     /// <summary>A unit's attack cycle reduced to its effects and sound.</summary>
-    private sealed class EffectShooter : Behaviour
+    private sealed class EffectShooter : SiegeShooter
     {
-        public Arm Arm;
         public Transform Anchor = null!;
-        public float Interval;
-        public float Left;
         private int _shots;
 
-        protected override void Update()
+        protected override void Attack()
         {
-            Left -= GameClock.Delta;
-            if (Left > 0f) return;
-            Left += Interval;
             var effects = EffectManager.GetInstance();
             effects.PlayParticle(ParticleName.HuoQiang, Anchor);
             if (++_shots % 3 == 0) effects.PlaySiteParticle(ParticleName.PaoHuo, Transform.Position + new Vector3(0, 0, 12));

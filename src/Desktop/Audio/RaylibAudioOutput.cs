@@ -146,23 +146,19 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return Raylib.LoadSoundAlias(master);
     }
 
-    private Sound? SoundOf(AudioClip clip)
-    {
-        if (_sounds.TryGetValue(clip.Id, out var known)) return known;
-        var sound = Raylib.LoadSound(clip.File);
-        Sound? result = Raylib.IsSoundValid(sound) ? sound : null;
-        if (result is null) Log.Warning($"Sound {clip.Path}: {clip.File} could not be opened by the sound device; it plays as silence");
-        _sounds[clip.Id] = result;
-        return result;
-    }
+    private Sound? SoundOf(AudioClip clip) => LoadOnce(_sounds, clip, "Sound", Raylib.LoadSound, s => Raylib.IsSoundValid(s));
 
-    private Music? StreamOf(AudioClip clip)
+    private Music? StreamOf(AudioClip clip) => LoadOnce(_streams, clip, "Music", Raylib.LoadMusicStream, m => Raylib.IsMusicValid(m));
+
+    /// <summary>A clip's file is opened once; one the device cannot open is remembered as silence, so it warns once.</summary>
+    private static T? LoadOnce<T>(Dictionary<int, T?> cache, AudioClip clip, string kind, Func<string, T> load, Func<T, bool> valid)
+        where T : struct
     {
-        if (_streams.TryGetValue(clip.Id, out var known)) return known;
-        var music = Raylib.LoadMusicStream(clip.File);
-        Music? result = Raylib.IsMusicValid(music) ? music : null;
-        if (result is null) Log.Warning($"Music {clip.Path}: {clip.File} could not be opened by the sound device; it plays as silence");
-        _streams[clip.Id] = result;
+        if (cache.TryGetValue(clip.Id, out var known)) return known;
+        var loaded = load(clip.File);
+        T? result = valid(loaded) ? loaded : null;
+        if (result is null) Log.Warning($"{kind} {clip.Path}: {clip.File} could not be opened by the sound device; it plays as silence");
+        cache[clip.Id] = result;
         return result;
     }
 

@@ -11,24 +11,8 @@ using Hollowcrag.Game.UI;
 namespace Hollowcrag.Game.Tests.Battle;
 
 /// <summary>Pickups on the real level 1-1 with the chapter scene's drop entries; no top bar is open.</summary>
-public sealed class DropTests : IDisposable
+public sealed class DropTests : BootedLevelTest
 {
-    private readonly string _dataDir = GameRun.NewDataDir();
-    private GameRun _run;
-
-    public DropTests()
-    {
-        _run = new GameRun(_dataDir);
-        _run.UntilLevelBuilt();
-    }
-
-    public void Dispose()
-    {
-        _run.Dispose();
-        GameApp.ResetProcessState();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
-
     private static ItemDropsManager Drops => ItemDropsManager.GetInstance();
     private static GlobalDataManager.SaveData Wallet => GlobalDataManager.instance.Data;
 
@@ -86,22 +70,22 @@ public sealed class DropTests : IDisposable
     {
         Wallet.packupIncomeTime.Data = 100;
         var auto = Drop(DropItem.Gold, Vector3.Zero);
-        _run.Host.RunFrames(ItemDrops.AutoCollectFrames - 1);
+        Run.Host.RunFrames(ItemDrops.AutoCollectFrames - 1);
         Assert.True(auto.isStart);
-        _run.Host.RunFrames(1);
+        Run.Host.RunFrames(1);
         Assert.False(auto.isStart);
 
         Wallet.packupIncomeTime.Data = 0;
         var left = Drop(DropItem.Scroll, Vector3.Zero);
         var scrolls = Wallet.scroll;
-        _run.Host.RunSeconds(ItemDrops.LifeSeconds - 0.5);
+        Run.Host.RunSeconds(ItemDrops.LifeSeconds - 0.5);
         Assert.True(left.isStart);
         // At speed 0 the 30 s stand still.
         GameClock.TimeScale = 0;
-        _run.Host.RunSeconds(5);
+        Run.Host.RunSeconds(5);
         Assert.True(left.isStart);
         GameClock.TimeScale = 1;
-        _run.Host.RunSeconds(1);
+        Run.Host.RunSeconds(1);
         Assert.False(left.isStart);
         Assert.Empty(Drops.curActiveGlold);
         Assert.Equal(scrolls, Wallet.scroll);
@@ -115,7 +99,7 @@ public sealed class DropTests : IDisposable
         Drop(DropItem.Gold, Vector3.Zero).OnCkick();
         Assert.Equal(gold, Wallet.gold);
         GameClock.TimeScale = 0;
-        _run.Host.RunSeconds(ItemDropsManager.FlightSeconds + 0.1);
+        Run.Host.RunSeconds(ItemDropsManager.FlightSeconds + 0.1);
         Assert.Equal(0, Drops.FlightCount);
         GameClock.TimeScale = 1;
     }
@@ -131,16 +115,14 @@ public sealed class DropTests : IDisposable
         Drop(DropItem.Gold, Vector3.Zero).OnCkick();
         Assert.Equal((gold + 10, scrolls + reward), (Wallet.gold, Wallet.scroll));
         Assert.Equal(2, Drops.FlightCount);
-        _run.Host.RunSeconds(0.3);
+        Run.Host.RunSeconds(0.3);
 
         // Quit with the icons half way.
-        _run.Dispose();
-        GameApp.ResetProcessState();
-        _run = new GameRun(_dataDir);
+        Relaunch();
         // As saved, before the income of the new run is paid.
         Assert.Equal((gold + 10, scrolls + reward), (Wallet.gold, Wallet.scroll));
-        _run.UntilLevelBuilt();
-        _run.Host.RunSeconds(2);
+        Run.UntilLevelBuilt();
+        Run.Host.RunSeconds(2);
         Assert.Equal(scrolls + reward, Wallet.scroll);
     }
 
@@ -151,10 +133,10 @@ public sealed class DropTests : IDisposable
         var reward = Drops.GetItemMaps(DropItem.Scroll)!.Reward;
         Drop(DropItem.Scroll, Vector3.Zero).OnCkick();
         Drop(DropItem.Gold, new Vector3(30, 0, 0));
-        _run.Host.RunSeconds(0.3);
+        Run.Host.RunSeconds(0.3);
         GlobalDataManager.instance.SetLevel(2);
         ChapterManager.GetInstance()!.ChangeLevel();
-        _run.Host.RunSeconds(2);
+        Run.Host.RunSeconds(2);
         Assert.Equal(scrolls + reward, Wallet.scroll);
         Assert.Empty(Drops.curActiveGlold);
         Assert.Equal(0, Drops.FlightCount);
@@ -168,11 +150,11 @@ public sealed class DropTests : IDisposable
         var layer = UIManager.GetInstance().ExtendCanvas!.Transform.Find("DropLayer")!.GameObject;
         var icon = layer.Transform.Children.Single().GameObject.GetComponent<Engine.UI.RectTransform>()!;
         Assert.Equal(ItemDropsManager.IconLayerOrder, layer.GetComponent<Engine.UI.Canvas>()!.SortingOrder);
-        _run.Host.RunSeconds(ItemDropsManager.FlightSeconds - 0.1);
+        Run.Host.RunSeconds(ItemDropsManager.FlightSeconds - 0.1);
         Assert.True(icon.GameObject.ActiveSelf);
         var target = TopBarLayout.PointInLayer(TopBarLayout.Scroll, layer.GetComponent<Engine.UI.RectTransform>()!.Size);
         Assert.True(Vector2.Distance(icon.AnchoredPosition, target) < 40f);
-        _run.Host.RunSeconds(0.2);
+        Run.Host.RunSeconds(0.2);
         Assert.False(icon.GameObject.ActiveSelf);
     }
 }

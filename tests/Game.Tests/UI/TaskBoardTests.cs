@@ -10,40 +10,22 @@ using Hollowcrag.Game.UI;
 namespace Hollowcrag.Game.Tests.UI;
 
 /// <summary>The task board on the booted game and the shipped tables (level 1_1: groups 111, 112, 113).</summary>
-public sealed class TaskBoardTests : IDisposable
+public sealed class TaskBoardTests : BootedLevelTest
 {
-    private readonly string _dataDir = GameRun.NewDataDir();
-    private GameRun _run;
-
-    public TaskBoardTests()
-    {
-        _run = new GameRun(_dataDir);
-        _run.UntilLevelBuilt();
-    }
-
-    public void Dispose()
-    {
-        _run.Dispose();
-        GameApp.ResetProcessState();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
-
     private static TaskDataManager Tasks => TaskDataManager.instance;
     private static GlobalDataManager.SaveData Wallet => GlobalDataManager.instance.Data;
 
     private UIPopup_Task Open()
     {
         UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Task);
-        _run.Host.RunFrames(30);
+        Run.Host.RunFrames(30);
         return (UIPopup_Task)UIManager.GetInstance().GetUIBase(UIConst.UIPopup_Task)!;
     }
 
     private void Restart()
     {
-        _run.Dispose();
-        GameApp.ResetProcessState();
-        _run = new GameRun(_dataDir);
-        _run.UntilLevelBuilt();
+        Relaunch();
+        Run.UntilLevelBuilt();
     }
 
     private static UITaskItem Row(UIPopup_Task board, int taskId) => board.taskItems.Single(t => t.GameObject.ActiveSelf && t.TaskId == taskId);
@@ -92,7 +74,7 @@ public sealed class TaskBoardTests : IDisposable
 
         // showing again does not wire the rows again
         UIManager.GetInstance().OnHideUI(UIConst.UIPopup_Task);
-        _run.Host.RunFrames(30);
+        Run.Host.RunFrames(30);
         board = Open();
         Assert.All(board.taskItems, t => Assert.Equal(1, t.FinishBtn!.OnClick.ListenerCount));
     }
@@ -176,7 +158,7 @@ public sealed class TaskBoardTests : IDisposable
         CollectGroup(board);
         board.gainBtn!.OnClick.Invoke();
         board.gainBtn!.OnClick.Invoke();
-        _run.Host.RunFrames(30);
+        Run.Host.RunFrames(30);
 
         Assert.True(Tasks.Data.isAllCompleted);
         Assert.Equal(income + 60 + 90 + 75, Wallet.income);
@@ -185,7 +167,7 @@ public sealed class TaskBoardTests : IDisposable
         Assert.Empty(board.TaskIds);
 
         board.completedCloseBtn!.OnClick.Invoke();
-        _run.Host.RunFrames(30);
+        Run.Host.RunFrames(30);
         Assert.False(UIManager.GetInstance().InShow(UIConst.UIPopup_Task));
         Restart();
         Assert.True(Tasks.Data.isAllCompleted);

@@ -68,20 +68,7 @@ internal static class WorldEffects
     private static GameObject ShellBurst()
     {
         var go = Root("PaoHuo", 0.9f, 24, s =>
-        {
-            s.Look = ParticleLook.Dot;
-            s.Shape = ParticleShape.Hemisphere;
-            s.ShapeRadius = 0.4f;
-            s.Bursts.Add(new ParticleBurst(0f, 18));
-            s.StartLifetime = new FloatRange(0.35f, 0.7f);
-            s.StartSpeed = new FloatRange(2.5f, 5.5f);
-            s.Drag = 2.5f;
-            s.Gravity = -0.1f;
-            s.StartSize = new FloatRange(0.8f, 1.4f);
-            s.SizeAtEnd = 1.8f;
-            s.StartColor = Fire;
-            s.EndColor = Smoke.WithAlpha(0);
-        });
+            Fireball(s, 0.4f, 18, new FloatRange(0.35f, 0.7f), new FloatRange(2.5f, 5.5f), -0.1f, new FloatRange(0.8f, 1.4f), 1.8f));
         Emitter(go, "Shock", 0.9f, 1, s => ShockRing(s, 0.4f, 7f, Flash.WithAlpha(220)));
         Emitter(go, "Sparks", 0.9f, 16, s => Sparks(s, 14, 6f, 11f, Fire));
         return go;
@@ -115,20 +102,7 @@ internal static class WorldEffects
     private static GameObject SkillBlast()
     {
         var go = Root("skillBoom", 1.1f, 40, s =>
-        {
-            s.Look = ParticleLook.Dot;
-            s.Shape = ParticleShape.Hemisphere;
-            s.ShapeRadius = 1f;
-            s.Bursts.Add(new ParticleBurst(0f, 32));
-            s.StartLifetime = new FloatRange(0.5f, 0.9f);
-            s.StartSpeed = new FloatRange(5f, 9f);
-            s.Drag = 2.5f;
-            s.Gravity = -0.2f;
-            s.StartSize = new FloatRange(1.4f, 2.4f);
-            s.SizeAtEnd = 1.6f;
-            s.StartColor = Fire;
-            s.EndColor = Smoke.WithAlpha(0);
-        });
+            Fireball(s, 1f, 32, new FloatRange(0.5f, 0.9f), new FloatRange(5f, 9f), -0.2f, new FloatRange(1.4f, 2.4f), 1.6f));
         Emitter(go, "Shock", 1.1f, 1, s => ShockRing(s, 0.5f, 12f, Flash.WithAlpha(230)));
         Emitter(go, "Sparks", 1.1f, 24, s => Sparks(s, 22, 8f, 14f, Flash));
         return go;
@@ -139,6 +113,24 @@ internal static class WorldEffects
         var go = Root("hammer", 0.7f, 20, s => DustRing(s, 16));
         Emitter(go, "Sparks", 0.7f, 12, s => Sparks(s, 10, 4f, 7f, Flash));
         return go;
+    }
+
+    /// <summary>Fire blooming out of a dome and fading to smoke as it slows and rises.</summary>
+    private static void Fireball(ParticleSystem s, float radius, int count, FloatRange life, FloatRange speed, float gravity,
+        FloatRange size, float sizeAtEnd)
+    {
+        s.Look = ParticleLook.Dot;
+        s.Shape = ParticleShape.Hemisphere;
+        s.ShapeRadius = radius;
+        s.Bursts.Add(new ParticleBurst(0f, count));
+        s.StartLifetime = life;
+        s.StartSpeed = speed;
+        s.Drag = 2.5f;
+        s.Gravity = gravity;
+        s.StartSize = size;
+        s.SizeAtEnd = sizeAtEnd;
+        s.StartColor = Fire;
+        s.EndColor = Smoke.WithAlpha(0);
     }
 
     private static void DustRing(ParticleSystem s, int count)

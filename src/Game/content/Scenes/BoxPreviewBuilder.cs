@@ -27,18 +27,7 @@ internal static class BoxPreviewBuilder
         rig.Transform.Position = RigPosition;
         var manager = rig.AddComponent<BoxRenderTextureManager>();
 
-        var cam = rig.AddChild("BoxCamera", CameraOffset);
-        cam.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
-        manager.previewCamera = cam.Attach(new Camera
-        {
-            IsMain = false,
-            FieldOfView = 40f,
-            Near = 0.1f,
-            Far = 40f,
-            ClearColor = new Rgba(0, 0, 0, 0),
-            CullingMask = Camera.LayerMask(Camera.PreviewLayer),
-            TargetTexture = manager.Texture,
-        });
+        manager.previewCamera = PreviewCamera.Add(rig, "BoxCamera", CameraOffset, CameraPitch, 40f, manager.Texture);
 
         for (var i = 0; i < Bands.Length; i++) manager.boxes.Add(Chest(rig, i + 1, Bands[i]));
         SetLayer(rig, Camera.PreviewLayer);

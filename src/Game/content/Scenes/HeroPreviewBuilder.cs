@@ -33,19 +33,9 @@ internal static class HeroPreviewBuilder
                 heroPref = new Template("HeroModel" + id.ToString(CultureInfo.InvariantCulture), () => CommanderFigures.Display(hero)),
             });
         }
-        var cam = rig.AddChild("HeroCamera", CameraOffset);
-        cam.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
-        manager.previewCamera = cam.Attach(new Camera
-        {
-            IsMain = false,
-            FieldOfView = 38f,
-            Near = 0.1f,
-            Far = 40f,
-            ClearColor = new Rgba(0, 0, 0, 0),
-            CullingMask = Camera.LayerMask(Camera.PreviewLayer),
-            TargetTexture = manager.Texture,
-        });
-        cam.Layer = Camera.PreviewLayer;
+        var cam = PreviewCamera.Add(rig, "HeroCamera", CameraOffset, CameraPitch, 38f, manager.Texture);
+        cam.GameObject.Layer = Camera.PreviewLayer;
+        manager.previewCamera = cam;
         rig.Layer = Camera.PreviewLayer;
         return rig;
     }

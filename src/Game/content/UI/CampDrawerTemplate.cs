@@ -18,9 +18,7 @@ internal static class CampDrawerTemplate
     private static void Build(GameObject root, UIDrawer_Camp page)
     {
         var w = new CampDrawerWidgets();
-        var drawer = root.GetComponent<UiDrawer>() ?? root.AddComponent<UiDrawer>();
-        var panel = BottomPanel(root, drawer, PanelSize, out w.Title, out w.CloseButton).GameObject;
-        var body = UiKit.Fill(panel, "Body", new Insets(UiMetrics.Padding, UiMetrics.Padding, 76f, UiMetrics.Padding)).GameObject;
+        var body = BottomDrawerBody(root, PanelSize, out var panel, out w.Title, out w.CloseButton);
 
         BuildLockGroup(body, w);
         BuildUpgradeGroup(body, w);

@@ -20,10 +20,8 @@ internal static class CommandPostDrawerTemplate
     private static void Build(GameObject root, UIDrawer_CommandPost page)
     {
         var w = new CommandPostDrawerWidgets();
-        var drawer = root.GetComponent<UiDrawer>() ?? root.AddComponent<UiDrawer>();
-        var panel = BottomPanel(root, drawer, PanelSize, out w.Title, out w.CloseButton).GameObject;
+        var body = BottomDrawerBody(root, PanelSize, out _, out w.Title, out w.CloseButton);
         w.Title.Content = T("Post_Title");
-        var body = UiKit.Fill(panel, "Body", new Insets(UiMetrics.Padding, UiMetrics.Padding, 76f, UiMetrics.Padding)).GameObject;
 
         var upgrade = UiKit.Fill(body, "UpgradeView").GameObject;
         w.UpgradeView = upgrade;

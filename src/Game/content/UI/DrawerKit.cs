@@ -36,6 +36,14 @@ internal static class DrawerKit
         return panel;
     }
 
+    /// <summary>The page's drawer with its <see cref="BottomPanel"/>; returns the "Body" under the heading, inside the padding.</summary>
+    public static GameObject BottomDrawerBody(GameObject root, Vector2 size, out GameObject panel, out Text title, out Button close)
+    {
+        var drawer = root.GetComponent<UiDrawer>() ?? root.AddComponent<UiDrawer>();
+        panel = BottomPanel(root, drawer, size, out title, out close).GameObject;
+        return UiKit.Fill(panel, "Body", new Insets(UiMetrics.Padding, UiMetrics.Padding, 76f, UiMetrics.Padding)).GameObject;
+    }
+
     /// <summary>A button whose label is a price, with the gold mark before it ("goldNum").</summary>
     public static Button GoldButton(GameObject parent, string name, ButtonKind kind, out Text price)
     {

@@ -22,7 +22,7 @@ internal static class EndTemplate
     private static void Build(GameObject root, UIPopup_End page)
     {
         var panel = UiKit.Popup(root, "Panel", PanelSize, "", out var close).GameObject;
-        PageTexts.Key(panel.Transform.Find("Header/Title")!.GameObject.GetComponent<Text>()!, "End_Title");
+        PageTexts.PopupTitle(panel, "End_Title");
         page.closeButton = close;
 
         var body = UiKit.Rect(panel, "Body", UiKit.Center, BodySize, new Vector2(0, BodyY));

@@ -20,7 +20,7 @@ internal static class GetGoldTemplate
         page.closeBtn = close;
         page.gold = P.AmountCard(panel, "Reward", P.GoldIcon, new Vector2(360, 96), new Vector2(0, 84));
         page.info = P.Line(panel, "info", new Vector2(520, 40), new Vector2(0, -4), "", UiType.Body, TextAnchor.MiddleCenter, UiPalette.TextSecondary);
-        page.bankBtn = P.Button(panel, "bankBtn", "Income_Bank", ButtonKind.Secondary, new Vector2(230, 68), new Vector2(-125, -120));
-        page.adBtn = P.Button(panel, "adBtn", "GetGold_Ad", ButtonKind.Reward, new Vector2(230, 68), new Vector2(125, -120));
+        page.bankBtn = P.BankButton(panel, -120);
+        page.adBtn = P.RowButton(panel, "adBtn", "GetGold_Ad", ButtonKind.Reward, 1, -120);
     }
 }

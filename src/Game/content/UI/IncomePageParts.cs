@@ -15,11 +15,7 @@ internal static class IncomePageParts
     public const string DiamondIcon = "Images/Reward/reward_3";
 
     /// <summary>The label shows the text of <paramref name="key"/> in the chosen language.</summary>
-    public static Text Keyed(Text label, string key)
-    {
-        label.GameObject.AddComponent<LocalizationLabel>().key = key;
-        return label;
-    }
+    public static Text Keyed(Text label, string key) => PageTexts.Key(label, key);
 
     /// <summary>A popup whose title is the text of <paramref name="titleKey"/>; returns the panel.</summary>
     public static GameObject Popup(GameObject root, Vector2 size, string titleKey, out Button close)
@@ -71,4 +67,11 @@ internal static class IncomePageParts
         if (button.GetComponent<ButtonLook>()?.Label is { } label) Keyed(label, key);
         return button;
     }
+
+    /// <summary>The left button of a popup's two-button row at height <paramref name="y"/>: the shortcut to double income.</summary>
+    public static Button BankButton(GameObject panel, float y) => RowButton(panel, "bankBtn", "Income_Bank", ButtonKind.Secondary, -1, y);
+
+    /// <summary>A button of a popup's two-button row at height <paramref name="y"/>, on the left (<paramref name="side"/> -1) or right (1).</summary>
+    public static Button RowButton(GameObject panel, string name, string key, ButtonKind kind, int side, float y) =>
+        Button(panel, name, key, kind, new Vector2(230, 68), new Vector2(side * 125, y));
 }

@@ -20,7 +20,7 @@ internal static class IncomeTemplate
         page.closeBtn = close;
         page.income = P.AmountCard(panel, "Rate", P.IncomeIcon, new Vector2(360, 96), new Vector2(0, 76));
         P.Keyed(P.Line(panel, "Info", new Vector2(520, 60), new Vector2(0, -14), "", UiType.Body, TextAnchor.MiddleCenter, UiPalette.TextSecondary), "Income_Info");
-        page.bankBtn = P.Button(panel, "bankBtn", "Income_Bank", ButtonKind.Secondary, new Vector2(230, 68), new Vector2(-125, -116));
-        page.contractsBtn = P.Button(panel, "contractsBtn", "Income_Contracts", ButtonKind.Secondary, new Vector2(230, 68), new Vector2(125, -116));
+        page.bankBtn = P.BankButton(panel, -116);
+        page.contractsBtn = P.RowButton(panel, "contractsBtn", "Income_Contracts", ButtonKind.Secondary, 1, -116);
     }
 }

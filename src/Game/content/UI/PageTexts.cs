@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.UI;
 
@@ -11,4 +12,8 @@ internal static class PageTexts
         label.GameObject.AddComponent<LocalizationLabel>().key = key;
         return label;
     }
+
+    /// <summary>The title in the header of a <see cref="Hollowcrag.Game.UI.Style.UiKit.Popup"/> panel shows the text of <paramref name="key"/>.</summary>
+    public static Text PopupTitle(GameObject panel, string key) =>
+        Key(panel.Transform.Find("Header/Title")!.GameObject.GetComponent<Text>()!, key);
 }

@@ -34,7 +34,7 @@ internal static class VictoryTemplate
     {
         var panel = UiKit.Popup(root, "Panel", PanelSize, "", out var close);
         close.GameObject.SetActive(false);
-        PageTexts.Key(panel.GameObject.Transform.Find("Header/Title")!.GameObject.GetComponent<Text>()!, "Victory_Title");
+        PageTexts.PopupTitle(panel.GameObject, "Victory_Title");
         var p = panel.GameObject;
 
         (string Key, string Icon)[] stats =

@@ -1,5 +1,3 @@
-using Hollowcrag.Game.Base;
-using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Core.Autoplay;
@@ -11,27 +9,21 @@ namespace Hollowcrag.Game.Core.Autoplay;
 /// </summary>
 public sealed class DebugShowcase
 {
-    private bool _opened;
+    private readonly PopupOverMainShowcase _run = new(UIConst.UIPopup_Debug, Open);
 
-    public bool Step()
+    public bool Step() => _run.Step();
+
+    private static bool Open(UIManager ui)
     {
-        if (CampManager.GetInstance() is null || CampDataManager.instance.Data.commandPostLv < 1) return false;
-        var ui = UIManager.GetInstance();
-        if (!_opened)
-        {
-            if (!ui.InShow(UIConst.UIView_MainScene)) return false;
-            ui.OnShowUI(UIConst.UIPopup_Debug);
-            if (ui.GetUIBase(UIConst.UIPopup_Debug) is not UIPopup_Debug debug) return false;
-            debug.AddGold(-1);
-            debug.AddGold(12_345);
-            debug.AddDiamond(-1);
-            debug.AddDiamond(678);
-            debug.AddSilverKey(-1);
-            debug.AddSilverKey(9);
-            debug.AccelerateGameSpeed(0);
-            _opened = true;
-            return false;
-        }
-        return ui.GetUIBase(UIConst.UIPopup_Debug) is UIPackagePageBase { PackagePage.State: Engine.UI.PageState.Shown };
+        ui.OnShowUI(UIConst.UIPopup_Debug);
+        if (ui.GetUIBase(UIConst.UIPopup_Debug) is not UIPopup_Debug debug) return false;
+        debug.AddGold(-1);
+        debug.AddGold(12_345);
+        debug.AddDiamond(-1);
+        debug.AddDiamond(678);
+        debug.AddSilverKey(-1);
+        debug.AddSilverKey(9);
+        debug.AccelerateGameSpeed(0);
+        return true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hollowcrag.Engine.Time;
-using Hollowcrag.Game.Base;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI;
 
@@ -16,24 +15,19 @@ public sealed class OfflineShowcase
     public const int AwaySeconds = 3 * 3600 + 10 * 60;
     public const float Income = 30;
 
-    private bool _checked;
+    private readonly PopupOverMainShowcase _run = new(UIConst.UIPopup_OffLine, Check);
 
-    public bool Step()
+    public bool Step() => _run.Step();
+
+    private static bool Check(UIManager ui)
     {
-        if (CampManager.GetInstance() is null || CampDataManager.instance.Data.commandPostLv < 1) return false;
-        var ui = UIManager.GetInstance();
-        if (!_checked)
-        {
-            if (ui.GetUIBase(UIConst.UIView_MainScene) is not UIView_MainScene main || !ui.InShow(UIConst.UIView_MainScene)) return false;
-            var wallet = GlobalDataManager.instance;
-            wallet.AddIncome(Income - wallet.Data.income);
-            if (wallet.Data.diamond < Config.DIAMOND_OFFLINE_BTN_COST) wallet.AddDiamond(Config.DIAMOND_OFFLINE_BTN_COST - wallet.Data.diamond);
-            wallet.Data.OfflineTime = WallClock.Now.AddSeconds(-AwaySeconds).ToBinary().ToString(CultureInfo.InvariantCulture);
-            wallet.Save();
-            main.CheckOffline();
-            _checked = true;
-            return false;
-        }
-        return ui.GetUIBase(UIConst.UIPopup_OffLine) is UIPackagePageBase { PackagePage.State: Engine.UI.PageState.Shown };
+        if (ui.GetUIBase(UIConst.UIView_MainScene) is not UIView_MainScene main) return false;
+        var wallet = GlobalDataManager.instance;
+        wallet.AddIncome(Income - wallet.Data.income);
+        if (wallet.Data.diamond < Config.DIAMOND_OFFLINE_BTN_COST) wallet.AddDiamond(Config.DIAMOND_OFFLINE_BTN_COST - wallet.Data.diamond);
+        wallet.Data.OfflineTime = WallClock.Now.AddSeconds(-AwaySeconds).ToBinary().ToString(CultureInfo.InvariantCulture);
+        wallet.Save();
+        main.CheckOffline();
+        return true;
     }
 }

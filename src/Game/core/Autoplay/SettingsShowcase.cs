@@ -1,4 +1,3 @@
-using Hollowcrag.Game.Base;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI;
 
@@ -11,24 +10,18 @@ namespace Hollowcrag.Game.Core.Autoplay;
 /// </summary>
 public sealed class SettingsShowcase
 {
-    private bool _opened;
+    private readonly PopupOverMainShowcase _run = new(UIConst.UIPopup_Setting, Open);
 
-    public bool Step()
+    public bool Step() => _run.Step();
+
+    private static bool Open(UIManager ui)
     {
-        if (CampManager.GetInstance() is null || CampDataManager.instance.Data.commandPostLv < 1) return false;
-        var ui = UIManager.GetInstance();
-        if (!_opened)
-        {
-            if (!ui.InShow(UIConst.UIView_MainScene)) return false;
-            var settings = SettingSaveData.instance;
-            settings.Data.MusicSwitch = false;
-            settings.Data.SoundSwitch = true;
-            settings.Data.Vibration = false;
-            settings.Save();
-            ui.OnShowUI(UIConst.UIPopup_Setting);
-            _opened = true;
-            return false;
-        }
-        return ui.GetUIBase(UIConst.UIPopup_Setting) is UIPackagePageBase { PackagePage.State: Engine.UI.PageState.Shown };
+        var settings = SettingSaveData.instance;
+        settings.Data.MusicSwitch = false;
+        settings.Data.SoundSwitch = true;
+        settings.Data.Vibration = false;
+        settings.Save();
+        ui.OnShowUI(UIConst.UIPopup_Setting);
+        return true;
     }
 }

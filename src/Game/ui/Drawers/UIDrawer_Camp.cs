@@ -19,13 +19,11 @@ namespace Hollowcrag.Game.UI;
 /// post, build, skip the construction, upgrade one level or up to the next squad), and ad gold
 /// worth ten minutes of income. The barrack record is the truth; every redraw reads it again.
 /// </summary>
-public sealed class UIDrawer_Camp : UIDrawerBase
+public sealed class UIDrawer_Camp : WidgetDrawer<CampDrawerWidgets>
 {
     // Build button places: beside the ad buttons when short of gold, centred otherwise.
     public static readonly System.Numerics.Vector2 BuildButtonShortPos = new(-161f, -19f);
     public static readonly System.Numerics.Vector2 BuildButtonPos = new(0f, -19f);
-
-    public CampDrawerWidgets W = null!;
 
     private TroopsType _type;
     private LevelCampCfg? _levelCampCfg;
@@ -41,7 +39,6 @@ public sealed class UIDrawer_Camp : UIDrawerBase
     private int _shownAdGold = -1;
     private int _shownSeconds = -1;
     private bool _closeQueued;
-    private bool _wired;
 
     public UIDrawer_Camp() => m_ViewDepth = UILayerDepth.DRAWER;
 
@@ -56,16 +53,8 @@ public sealed class UIDrawer_Camp : UIDrawerBase
     private static long Gold => (long)MathF.Floor(GlobalDataManager.instance.Data.gold);
     private static TextManager Texts => TextManager.instance;
 
-    public override void OnPageInit()
+    protected override void Wire()
     {
-        base.OnPageInit();
-        Wire();
-    }
-
-    private void Wire()
-    {
-        if (_wired || W is null) return;
-        _wired = true;
         W.BuildButton.OnClick.AddListener(OnBuild);
         W.AdBuildButton.OnClick.AddListener(OnAdBuild);
         W.SkipButton.OnClick.AddListener(OnSkip);
@@ -80,7 +69,7 @@ public sealed class UIDrawer_Camp : UIDrawerBase
 
     public override void OnPageStartShow()
     {
-        Wire();
+        EnsureWired();
         _closeQueued = false;
         _isToCommandPost = false;
         _isOpenAgain = false;

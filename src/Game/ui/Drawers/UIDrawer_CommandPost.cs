@@ -15,14 +15,11 @@ namespace Hollowcrag.Game.UI;
 /// The command-post drawer: the next level, its price and what it unlocks; an upgrade for gold
 /// or, under a daily limit, by an ad; and the list of every level of the table.
 /// </summary>
-public sealed class UIDrawer_CommandPost : UIDrawerBase
+public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets>
 {
-    public CommandPostDrawerWidgets W = null!;
-
     private CommandPost? _commandPost;
     private int _cost;
     private string? _levelKey;
-    private bool _wired;
     private IRelease? _newDay;
 
     public UIDrawer_CommandPost() => m_ViewDepth = UILayerDepth.DRAWER;
@@ -35,16 +32,8 @@ public sealed class UIDrawer_CommandPost : UIDrawerBase
     private static TextManager Texts => TextManager.instance;
     private static CommandPostCfg[] Table => LevelConfigData.mCommandPostArr ?? [];
 
-    public override void OnPageInit()
+    protected override void Wire()
     {
-        base.OnPageInit();
-        Wire();
-    }
-
-    private void Wire()
-    {
-        if (_wired || W is null) return;
-        _wired = true;
         W.UpgradeButton.OnClick.AddListener(OnUpgrade);
         W.AdButton.OnClick.AddListener(OnAd);
         W.CloseButton.OnClick.AddListener(Close);
@@ -62,7 +51,7 @@ public sealed class UIDrawer_CommandPost : UIDrawerBase
 
     public override void OnPageStartShow()
     {
-        Wire();
+        EnsureWired();
         UIManager.GetInstance().OnHideUI(UIConst.UIView_MainScene);
         _commandPost = CampManager.GetInstance()?.GetCommandPost();
         if (_commandPost is not null)

@@ -3,7 +3,6 @@ using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
-using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.Formation;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI.Style;
@@ -32,7 +31,6 @@ public sealed class HeroSquadsItem : SquadDragItem
     public Button infoBtn = null!;
     public readonly List<Image> stars = new();
 
-    private Action<IEventBase>? _watch;
     private bool _wired;
 
     public override bool CanUse => m_data is { bUser.Data: false };
@@ -41,11 +39,9 @@ public sealed class HeroSquadsItem : SquadDragItem
 
     public void SetData(HeroSquadsData data)
     {
-        Unwatch();
         m_data = data;
         m_id = data.Id;
-        _watch ??= _ => RedrawUse();
-        data.bUser.AddWatcher(_watch);
+        Watch(data.bUser, RedrawUse);
         if (!_wired)
         {
             _wired = true;
@@ -104,14 +100,8 @@ public sealed class HeroSquadsItem : SquadDragItem
         if (m_data is not null) grey.SetActive(m_data.bUser.Data);
     }
 
-    private void Unwatch()
-    {
-        if (m_data is not null && _watch is not null) m_data.bUser.RemoveWatcher(_watch);
-    }
-
     protected override void OnDestroy()
     {
-        Unwatch();
         m_data = null;
         base.OnDestroy();
     }
@@ -122,13 +112,8 @@ public sealed class HeroSquadsItem : SquadDragItem
 
     protected override RectTransform MakeProxy(RectTransform parent) => CreateProxy(TemplatePath, m_id, parent);
 
-    public static RectTransform CreateProxy(string templatePath, int id, RectTransform parent)
-    {
-        var go = World.Instantiate(Templates.Load(templatePath)
-            ?? throw new InvalidOperationException($"{templatePath}: no such item template"));
-        go.GetComponent<HeroSquadsItem>()!.SetType(id);
-        return AsProxy(go, parent);
-    }
+    public static RectTransform CreateProxy(string templatePath, int id, RectTransform parent) =>
+        InstantiateProxy<HeroSquadsItem>(templatePath, parent, item => item.SetType(id));
 
     protected override bool DropOn(GameObject? target, FormationCellVisual visual)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.Formation;
 
 namespace Hollowcrag.Game.UI;
@@ -35,6 +36,8 @@ public abstract class SquadDragItem : Behaviour,
     private FormationDragView? _view;
     private bool _scrolling;
     private bool _heldIntoDrag;
+    private IEventDispatcher? _watched;
+    private Action<IEventBase>? _watch;
 
     /// <summary>Stock left, or the hero not in use.</summary>
     public abstract bool CanUse { get; }
@@ -159,7 +162,32 @@ public abstract class SquadDragItem : Behaviour,
 
     protected override void OnDestroy()
     {
+        Unwatch();
         if (m_isDrag) CancelDrag();
+    }
+
+    /// <summary>Redraws on every change of the record's value while the item lives; the record watched before is let go.</summary>
+    protected void Watch(IEventDispatcher value, Action redraw)
+    {
+        Unwatch();
+        _watch = _ => redraw();
+        _watched = value;
+        value.AddWatcher(_watch);
+    }
+
+    private void Unwatch()
+    {
+        _watched?.RemoveWatcher(_watch);
+        _watched = null;
+    }
+
+    /// <summary>A copy of the item template in its proxy look, under <paramref name="parent"/>, anchored at its bottom centre.</summary>
+    protected static RectTransform InstantiateProxy<TItem>(string templatePath, RectTransform parent, Action<TItem> look) where TItem : SquadDragItem
+    {
+        var go = World.Instantiate(Templates.Load(templatePath)
+            ?? throw new InvalidOperationException($"{templatePath}: no such item template"));
+        look(go.GetComponent<TItem>()!);
+        return AsProxy(go, parent);
     }
 
     /// <summary>Proxies stay out of the pointer's way, so a drop finds what lies under them.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Constant;
-using Hollowcrag.Game.Core.Events;
 using Hollowcrag.Game.Formation;
 using Hollowcrag.Game.State;
 using Hollowcrag.Game.UI.Style;
@@ -28,7 +27,6 @@ public sealed class SquadsItem : SquadDragItem
     public GameObject grey = null!;
     public Button infoBtn = null!;
 
-    private Action<IEventBase>? _watch;
     private bool _wired;
 
     public override bool CanUse => m_data is { Count.Data: > 0 };
@@ -37,12 +35,10 @@ public sealed class SquadsItem : SquadDragItem
 
     public void SetData(TroopSquadsData data, SliderInFoItem? panel)
     {
-        Unwatch();
         m_data = data;
         m_troopType = (TroopsType)data.Type;
         m_InfoPanel = panel;
-        _watch ??= _ => Redraw();
-        data.Count.AddWatcher(_watch);
+        Watch(data.Count, Redraw);
         if (!_wired)
         {
             _wired = true;
@@ -81,14 +77,8 @@ public sealed class SquadsItem : SquadDragItem
         grey.SetActive(count <= 0);
     }
 
-    private void Unwatch()
-    {
-        if (m_data is not null && _watch is not null) m_data.Count.RemoveWatcher(_watch);
-    }
-
     protected override void OnDestroy()
     {
-        Unwatch();
         m_data = null;
         base.OnDestroy();
     }
@@ -99,14 +89,8 @@ public sealed class SquadsItem : SquadDragItem
 
     protected override RectTransform MakeProxy(RectTransform parent) => CreateProxy(TemplatePath, m_troopType, parent);
 
-    /// <summary>A copy of the item template in its proxy look, under <paramref name="parent"/>, anchored at its bottom centre.</summary>
-    public static RectTransform CreateProxy(string templatePath, TroopsType type, RectTransform parent)
-    {
-        var go = World.Instantiate(Templates.Load(templatePath)
-            ?? throw new InvalidOperationException($"{templatePath}: no such item template"));
-        go.GetComponent<SquadsItem>()!.SetType(type);
-        return AsProxy(go, parent);
-    }
+    public static RectTransform CreateProxy(string templatePath, TroopsType type, RectTransform parent) =>
+        InstantiateProxy<SquadsItem>(templatePath, parent, item => item.SetType(type));
 
     protected override bool DropOn(GameObject? target, FormationCellVisual visual)
     {

@@ -22,7 +22,7 @@ namespace Hollowcrag.Game.UI;
 /// barrack that can be built. The 3D view stays uncovered; world gestures other than on cells are
 /// off while it is open.
 /// </summary>
-public sealed class UIDrawer_FormationSetting : UIDrawerBase
+public sealed class UIDrawer_FormationSetting : WidgetDrawer<FormationDrawerWidgets>
 {
     public const int TroopsTab = 1;
     public const int HeroTab = 2;
@@ -36,14 +36,12 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
     /// <summary>The counter list's size for n troop types.</summary>
     public Func<int, Vector2> RestraintSize = null!;
 
-    public FormationDrawerWidgets W = null!;
     public FormationControl? m_CurFlank;
 
     private readonly List<SquadDragItem> _items = new();
     private readonly List<GameObject> _restraintItems = new();
     private IRelease? _cardListener;
     private TroopsType _jumpTo;
-    private bool _wired;
     private bool _closing;
     private int _tab;
 
@@ -57,16 +55,8 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
     /// <summary>Escape first cancels a drag in progress; the next one closes.</summary>
     public override bool CloseOnEscape => FormationDragView.Current is null;
 
-    public override void OnPageInit()
+    protected override void Wire()
     {
-        base.OnPageInit();
-        Wire();
-    }
-
-    private void Wire()
-    {
-        if (_wired || W is null) return;
-        _wired = true;
         W.CloseButton.OnClick.AddListener(Close);
         W.ClearButton.OnClick.AddListener(OnClear);
         W.BuildCampButton.OnClick.AddListener(OnBuildCamp);
@@ -76,7 +66,7 @@ public sealed class UIDrawer_FormationSetting : UIDrawerBase
 
     public override void OnPageStartShow()
     {
-        Wire();
+        EnsureWired();
         _closing = false;
         _jumpTo = TroopsType.Unspecified;
         var ui = UIManager.GetInstance();

@@ -7,14 +7,14 @@ using Hollowcrag.Game.Meta;
 namespace Hollowcrag.Game.UI;
 
 /// <summary>The scroll packs: row 1 by video under a daily limit, the others for diamonds.</summary>
-public sealed class HeroScroll : Behaviour
+public sealed class HeroScroll : DiamondPricedSection
 {
     public readonly Dictionary<int, StoreDiamondButton> diamondBtns = new();
     public Button? adBtn;
     /// <summary>"1/AdBtn/gray": shown while the day's videos are used up.</summary>
     public GameObject? adCover;
 
-    private IRelease? _currency, _newDay;
+    private IRelease? _newDay;
 
     public void AddDiamondButton(int id, StoreDiamondButton b)
     {
@@ -29,29 +29,26 @@ public sealed class HeroScroll : Behaviour
         button.OnClick.AddListener(OnAd);
     }
 
+    protected override IEnumerable<StoreDiamondButton> DiamondPriced => diamondBtns.Values;
+
     protected override void OnEnable()
     {
-        _currency ??= EventManager.OnCurrencyChanged.Subscribe((type, _) => { if (type == CurrencyType.Diamond) RefreshDiamondBtns(); });
+        base.OnEnable();
         _newDay ??= EventManager.OnNewDay.Subscribe(RefreshAdCover);
-        Refresh();
+        RefreshAdCover();
     }
 
     protected override void OnDisable()
     {
-        _currency?.Release();
+        base.OnDisable();
         _newDay?.Release();
-        _currency = _newDay = null;
+        _newDay = null;
     }
 
     public void Refresh()
     {
         RefreshDiamondBtns();
         RefreshAdCover();
-    }
-
-    public void RefreshDiamondBtns()
-    {
-        foreach (var b in diamondBtns.Values) b.Refresh();
     }
 
     public void RefreshAdCover() => adCover?.SetActive(StoreGoods.ScrollAdLimited);
