@@ -4,6 +4,7 @@ using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -18,8 +19,6 @@ internal static class CollectionTemplate
     private const float CardGap = 16;
 
     public static void Register() => PageTemplate.Register<UIView_Collection>(UIConst.UIView_Collection, Build, PageTemplate.ViewFade);
-
-    private static string T(string key) => TextManager.instance.GetText(key);
 
     private static void Build(GameObject root, UIView_Collection page)
     {

@@ -7,6 +7,7 @@ using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -34,8 +35,6 @@ internal static class FormationDrawerTemplate
     public static readonly Vector2 RestraintItemSize = new(312f, 62f);
     public const float RestraintWidth = 640f;
     public const float RestraintRow = 70f;
-
-    private static string T(string key) => TextManager.instance.GetText(key);
 
     public static void Register()
     {

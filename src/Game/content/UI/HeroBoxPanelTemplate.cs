@@ -4,6 +4,7 @@ using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -18,8 +19,6 @@ internal static class HeroBoxPanelTemplate
     private const int StarSlots = 5;
 
     public static void Register() => PageTemplate.Register<UIDrawer_HeroBoxPanel>(UIConst.UIDrawer_HeroBoxPanel, Build, PageTemplate.PopupScale);
-
-    private static string T(string key) => TextManager.instance.GetText(key);
 
     private static void Build(GameObject root, UIDrawer_HeroBoxPanel page)
     {

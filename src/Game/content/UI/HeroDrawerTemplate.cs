@@ -6,6 +6,7 @@ using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Services;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -23,8 +24,6 @@ internal static class HeroDrawerTemplate
     private const float TipFrameY = -250;
 
     public static void Register() => PageTemplate.Register<UIDrawer_Hero>(UIConst.UIDrawer_Hero, Build, PageTemplate.PopupScale);
-
-    private static string T(string key) => TextManager.instance.GetText(key);
 
     private static void Build(GameObject root, UIDrawer_Hero page)
     {

@@ -7,6 +7,7 @@ using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Meta;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -19,7 +20,6 @@ internal static class StoreGoodsTemplate
     private const float TileGap = 24;
     private const float OfflineTileWidth = 420;
 
-    private static string T(string key) => TextManager.instance.GetText(key);
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject Row(GameObject section, string name, int count, float bottom)

@@ -5,6 +5,7 @@ using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
+using static Hollowcrag.Game.Content.UI.DrawerKit;
 
 namespace Hollowcrag.Game.Content.UI;
 
@@ -22,8 +23,6 @@ internal static class StoreTemplate
     private const float TileGap = 24;
 
     public static void Register() => PageTemplate.Register<UIView_Store>(UIConst.UIView_Store, Build, PageTemplate.ViewFade);
-
-    private static string T(string key) => TextManager.instance.GetText(key);
 
     private static void Build(GameObject root, UIView_Store page)
     {
