@@ -22,15 +22,12 @@ public sealed class PriceTip : Behaviour, IPointerEnterHandler, IPointerExitHand
     public static PriceTip Add(Button target)
     {
         var go = target.GameObject;
-        var box = UiKit.Box(UiKit.Rect(go, "PriceTip", UiKit.Top, TipSize, new Vector2(0, TipSize.Y + UiMetrics.Gap)).GameObject,
-            UiSprites.PanelInset, UiPalette.Ink.WithAlpha(235), UiMetrics.ChipRadius);
-        box.RaycastTarget = false;
-        var text = UiKit.Outlined(UiKit.Label(box.GameObject, "Text", "", UiType.Small));
-        text.RaycastTarget = false;
-        box.GameObject.SetActive(false);
+        var box = UiKit.Rect(go, "PriceTip", UiKit.Top, TipSize, new Vector2(0, TipSize.Y + UiMetrics.Gap)).GameObject;
+        var text = Tooltip.Box(box, 235);
+        box.SetActive(false);
         var tip = go.AddComponent<PriceTip>();
         tip.button = target;
-        tip.tip = box.GameObject;
+        tip.tip = box;
         tip.label = text;
         return tip;
     }

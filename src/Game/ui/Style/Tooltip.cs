@@ -47,11 +47,8 @@ public sealed class Tooltip : Behaviour, IPointerEnterHandler, IPointerExitHandl
         };
         var rt = new GameObject("Tooltip", target.Transform).AddComponent<RectTransform>().Place(anchor, s, offset, pivot);
         rt.GameObject.AddComponent<Canvas>().SortingOrder = TipSortingOrder;
-        var box = UiKit.Box(rt.GameObject, UiSprites.PanelInset, UiPalette.Ink.WithAlpha(240), UiMetrics.ChipRadius);
-        box.RaycastTarget = false;
-        var text = UiKit.Outlined(UiKit.Label(box.GameObject, "Text", "", UiType.Small));
+        var text = Box(rt.GameObject, 240);
         text.RectTransform.Stretch(Insets.All(UiMetrics.Gap));
-        text.RaycastTarget = false;
         text.GameObject.AddComponent<LocalizationLabel>().key = textKey;
         rt.GameObject.SetActive(false);
         var tooltip = target.AddComponent<Tooltip>();
@@ -59,6 +56,19 @@ public sealed class Tooltip : Behaviour, IPointerEnterHandler, IPointerExitHandl
         tooltip.label = text;
         tooltip._placed = offset;
         return tooltip;
+    }
+
+    /// <summary>
+    /// The dark box and its outlined label that every tip draws on <paramref name="go"/>; neither
+    /// takes the pointer, so a tip never steals the hover it depends on.
+    /// </summary>
+    internal static Text Box(GameObject go, byte alpha)
+    {
+        var box = UiKit.Box(go, UiSprites.PanelInset, UiPalette.Ink.WithAlpha(alpha), UiMetrics.ChipRadius);
+        box.RaycastTarget = false;
+        var text = UiKit.Outlined(UiKit.Label(go, "Text", "", UiType.Small));
+        text.RaycastTarget = false;
+        return text;
     }
 
     public void OnPointerEnter(PointerEventData eventData)
