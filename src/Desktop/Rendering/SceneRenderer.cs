@@ -68,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawView(Camera camera)
     {
         Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
-        Raylib.BeginMode3D(ToRaylib(camera));
+        var view3D = ToRaylib(camera);
+        Raylib.BeginMode3D(view3D);
         // Generated cones and cylinders are not all wound alike; the pieces are closed, so drawing
         // both faces costs little and never shows an inside.
         Rlgl.DisableBackfaceCulling();
@@ -85,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         if (ReferenceEquals(camera, Camera.Main))
         {
             MeshesDrawn = _opaque.Count + _seeThrough.Count;
-            Particles?.DrawWorld(camera, ToRaylib(camera));
+            Particles?.DrawWorld(camera, view3D);
         }
 
         Rlgl.EnableBackfaceCulling();
