@@ -36,8 +36,10 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw()
     {
-        foreach (var preview in World.FindObjectsOfType<Camera>())
-            if (preview.TargetTexture is { } target && preview.IsActiveAndEnabled) DrawInto(preview, target);
+        // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { TargetTexture: { } target, IsActiveAndEnabled: true } preview) DrawInto(preview, target);
 
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
