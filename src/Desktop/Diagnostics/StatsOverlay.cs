@@ -85,15 +85,10 @@ public sealed unsafe class StatsOverlay(FrameStats stats, SceneRenderer scene, U
         return this;
     }
 
-    private StatsOverlay Num(double value, string format)
+    // Generic over the number so ints and doubles format in place without boxing.
+    private StatsOverlay Num<T>(T value, string? format = null) where T : ISpanFormattable
     {
         if (value.TryFormat(_chars.AsSpan(_length), out var written, format, System.Globalization.CultureInfo.InvariantCulture)) _length += written;
-        return this;
-    }
-
-    private StatsOverlay Num(long value)
-    {
-        if (value.TryFormat(_chars.AsSpan(_length), out var written, default, System.Globalization.CultureInfo.InvariantCulture)) _length += written;
         return this;
     }
 

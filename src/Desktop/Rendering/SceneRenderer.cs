@@ -36,8 +36,10 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw()
     {
-        foreach (var preview in World.FindObjectsOfType<Camera>())
-            if (preview.TargetTexture is { } target && preview.IsActiveAndEnabled) DrawInto(preview, target);
+        // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { TargetTexture: { } target, IsActiveAndEnabled: true } preview) DrawInto(preview, target);
 
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
@@ -68,7 +70,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawView(Camera camera)
     {
         Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
-        Raylib.BeginMode3D(ToRaylib(camera));
+        var view3D = ToRaylib(camera);
+        Raylib.BeginMode3D(view3D);
         // Generated cones and cylinders are not all wound alike; the pieces are closed, so drawing
         // both faces costs little and never shows an inside.
         Rlgl.DisableBackfaceCulling();
@@ -85,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         if (ReferenceEquals(camera, Camera.Main))
         {
             MeshesDrawn = _opaque.Count + _seeThrough.Count;
-            Particles?.DrawWorld(camera, ToRaylib(camera));
+            Particles?.DrawWorld(camera, view3D);
         }
 
         Rlgl.EnableBackfaceCulling();

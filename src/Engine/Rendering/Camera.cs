@@ -43,6 +43,10 @@ public sealed class Camera : Behaviour
     public static int LayerMask(int layer) => 1 << layer;
 
     private static Camera? _main;
+    private static readonly List<Camera> EnabledCameras = new();
+
+    /// <summary>Cameras enabled on active objects, kept as they enable, so a renderer need not search the scene each frame.</summary>
+    public static IReadOnlyList<Camera> All => EnabledCameras;
 
     /// <summary>The first enabled main camera on an active object.</summary>
     public static Camera? Main
@@ -58,11 +62,18 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Forgets the remembered main camera (a fresh world).</summary>
-    internal static void ResetMain() => _main = null;
+    /// <summary>Forgets the remembered main camera and the enabled ones (a fresh world).</summary>
+    internal static void ResetMain()
+    {
+        _main = null;
+        EnabledCameras.Clear();
+    }
+
+    protected internal override void OnEnable() => EnabledCameras.Add(this);
 
     protected internal override void OnDisable()
     {
+        EnabledCameras.Remove(this);
         if (_main == this) _main = null;
     }
 
