@@ -116,12 +116,9 @@ public sealed class MoveComponent : EntityBase
             origin.Y = 0;
         }
         attackDistance = reach;
-        var slots = new List<Vector3>();
-        for (var ring = 0; ring < MaxRings && slots.Count == 0; ring++)
-        {
-            slots = CircleFormation(origin, reach);
-            reach += Radius;
-        }
+        var slots = CircleFormation(origin, reach);
+        for (var ring = 1; ring < MaxRings && slots.Count == 0; ring++)
+            slots = CircleFormation(origin, reach += Radius);
         var here = Transform.Position;
         var flatHere = new Vector3(here.X, 0, here.Z);
         if (slots.Count > 0 && Vector3.DistanceSquared(origin, flatHere) > attackDistance * attackDistance)
@@ -145,9 +142,10 @@ public sealed class MoveComponent : EntityBase
     public bool IsDestinationClear(Vector3 destination, out Vector3 position)
     {
         position = Vector3.Zero;
-        var claimed = AIPerceptionManager.GetInstance().IsOverlapSphere(destination, Radius, m_TargetPosColl);
+        // A spot another unit claims needs no ground sample.
+        if (AIPerceptionManager.GetInstance().IsOverlapSphere(destination, Radius, m_TargetPosColl)) return false;
         var mask = m_navMeshAgent?.AreaMask ?? NavMesh.AllAreas;
-        if (!NavMesh.SamplePosition(destination, Radius, mask, out var hit) || claimed) return false;
+        if (!NavMesh.SamplePosition(destination, Radius, mask, out var hit)) return false;
         position = hit;
         return true;
     }

@@ -176,13 +176,9 @@ public sealed class EnemyBuilding : EntityBase
                 UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
         }
         Services.GameSounds.Play(m_SoundName, Transform.Position);
-        if (BuildingType == BuildingType.Barrack)
-        {
-            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBarrack, 1, 0);
-            // A task naming this barrack by id moves too (the id filter leaves the others alone).
-            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
-        }
-        else TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
+        if (BuildingType == BuildingType.Barrack) TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBarrack, 1, 0);
+        // Every building, a barrack too, moves the tasks naming it by id (the id filter leaves the others alone).
+        TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
         if (BuildingType == BuildingType.Gate && UIManager.HasInstance() && UIManager.GetInstance().GetUIBase(UIConst.UIView_MainScene) is UIView_MainScene main)
             main.ShowGoldBtn();
         EnemyBuildingDataManager.instance.Save();

@@ -83,7 +83,7 @@ public sealed class GuardBuilding : EntityBase
 
     private void CreateGuard(int index)
     {
-        var name = "BlueSoldier" + ((int)m_setting.type).ToString(CultureInfo.InvariantCulture);
+        var name = Health.EnemySoldierPrefix + ((int)m_setting.type).ToString(CultureInfo.InvariantCulture);
         var at = m_setting.SpawnerPos ?? Transform;
         var guard = GameManager.GetInstance().CreateEntity(name, at, "Guard");
         m_entities[index] = guard;

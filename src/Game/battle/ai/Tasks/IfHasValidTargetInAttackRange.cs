@@ -6,7 +6,6 @@ namespace Hollowcrag.Game.Battle.AI;
 /// <summary>Brings the unit within reach of its target, walking to a free slot around it when needed.</summary>
 public sealed class IfHasValidTargetInAttackRange : UnitConditional
 {
-    public SharedVector3 m_Offset = SharedVector3.Named(AIBehaviorControl.OffsetVar);
     private Vector3 _targetAt;
     private bool _walked;
 

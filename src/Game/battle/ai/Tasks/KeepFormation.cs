@@ -9,18 +9,10 @@ public sealed class KeepFormation : UnitAction
 {
     private const float Arrive = 0.3f;
 
-    public SharedVector3 m_Offset = SharedVector3.Named(AIBehaviorControl.OffsetVar);
     private Tween? _turn;
     private bool _arrived;
 
-    private Vector3 Place
-    {
-        get
-        {
-            var anchor = U.Control?.m_FormationPos;
-            return anchor is null ? Owner.Transform.Position : anchor.Position + Vector3.Transform(m_Offset.Value, anchor.Rotation);
-        }
-    }
+    private Vector3 Place => U.Control?.FormationPlace ?? Owner.Transform.Position;
 
     private bool AtPlace
     {
