@@ -46,6 +46,9 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
     private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
 
+    // Scripted sieges play a level first; everything else only waits for it to be built.
+    private float Timeout => subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds;
+
     public bool Enabled => screenshotPath is not null || maxFrames is not null;
 
     /// <summary>
@@ -71,9 +74,9 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
                         _settleLeft = ToastSettleFrames;
                     }
                 }
-                else if ((_waited += frameSeconds) > (subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds))
+                else if ((_waited += frameSeconds) > Timeout)
                 {
-                    Log.Error($"No screenshot: the level was not built within {ReadyTimeoutSeconds:0} s.");
+                    Log.Error($"No screenshot: the {subject} picture was not ready within {Timeout:0} s.");
                     return 1;
                 }
             }

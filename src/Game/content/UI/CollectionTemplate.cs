@@ -83,14 +83,14 @@ internal static class CollectionTemplate
         card.name.RectTransform.Place(UiKit.Bottom, new Vector2(CardSize.X - 12, 26), new Vector2(0, 38));
         card.level = UiKit.Outlined(UiKit.Label(body, "Level", "", UiType.Caption, TextAnchor.MiddleLeft, UiPalette.Focus));
         card.level.RectTransform.Place(UiKit.BottomLeft, new Vector2(70, 26), new Vector2(10, 8));
-        card.starRow = HeroUiParts.Stars(body, "Stars", 18, card.stars);
-        card.starRow.Place(UiKit.Bottom, new Vector2(HeroUiParts.StarSlots * 18, 18), new Vector2(0, 12));
-        card.cover = HeroUiParts.Cover(body);
+        card.starRow = HeroUiKit.Stars(body, "Stars", 18, card.stars);
+        card.starRow.Place(UiKit.Bottom, new Vector2(HeroUiKit.StarSlots * 18, 18), new Vector2(0, 12));
+        card.cover = HeroUiKit.Cover(body);
         card.lockMark = UiKit.Icon(body, "Lock", UiSprites.Lock, new Vector2(56, 56)).GameObject;
         card.lockMark.GetComponent<RectTransform>()!.Place(UiKit.Top, new Vector2(56, 56), new Vector2(0, -60));
-        card.promoteBadge = HeroUiParts.PromoteBadge(body, "PromoteBadge", 34);
+        card.promoteBadge = HeroUiKit.PromoteBadge(body, "PromoteBadge", 34);
         card.promoteBadge.GetComponent<RectTransform>()!.Place(UiKit.TopRight, new Vector2(34, 34), new Vector2(-6, -6));
-        card.upgradeBadge = HeroUiParts.UpgradeBadge(body, "UpgradeBadge", 30);
+        card.upgradeBadge = HeroUiKit.UpgradeBadge(body, "UpgradeBadge", 30);
         card.upgradeBadge.GetComponent<RectTransform>()!.Place(UiKit.TopRight, new Vector2(30, 30), new Vector2(-8, -8));
         return card;
     }

@@ -28,7 +28,7 @@ internal static class GuideOverlayTemplate
 
         var skip = UiKit.Button(root, "skipBtn", "", ButtonKind.Secondary);
         skip.RectTransform.Place(UiKit.BottomLeft, new Vector2(200f, 52f), new Vector2(UiMetrics.Padding, UiMetrics.Padding + 120f));
-        if (skip.GetComponent<ButtonLook>()?.Label is { } label) IncomePageParts.Keyed(label, "Guide_Skip");
+        if (skip.GetComponent<ButtonLook>()?.Label is { } label) IncomePageKit.Keyed(label, "Guide_Skip");
 
         var overlay = root.AddComponent<UIPopu_Guide>();
         overlay.Hand = hand;

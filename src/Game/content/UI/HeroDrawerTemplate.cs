@@ -49,7 +49,7 @@ internal static class HeroDrawerTemplate
         raw.Texture = RenderTextureManager.GetInstance().Texture;
         stage.AddComponent<HeroRawImage>();
         v.heroRawImage = raw;
-        v.infoCover = HeroUiParts.Cover(stage);
+        v.infoCover = HeroUiKit.Cover(stage);
         v.infoLock = UiKit.Icon(stage, "Lock", UiSprites.Lock, new Vector2(72, 72)).GameObject;
         v.attackType = UiKit.Icon(well, "AttackType", "", new Vector2(52, 52));
         v.attackType.RectTransform.Place(UiKit.TopLeft, new Vector2(52, 52), new Vector2(12, -12));
@@ -59,8 +59,8 @@ internal static class HeroDrawerTemplate
         v.leftBtn = Arrow(well, "leftBtn", -90, new Vector2(12, 0), UiKit.Left);
         v.rightBtn = Arrow(well, "rightBtn", 90, new Vector2(-12, 0), UiKit.Right);
 
-        var stars = HeroUiParts.Stars(well, "Stars", 34, v.infoStars);
-        stars.Place(UiKit.Bottom, new Vector2(HeroUiParts.StarSlots * 34, 34), new Vector2(0, 128));
+        var stars = HeroUiKit.Stars(well, "Stars", 34, v.infoStars);
+        stars.Place(UiKit.Bottom, new Vector2(HeroUiKit.StarSlots * 34, 34), new Vector2(0, 128));
 
         v.cardNumBtn = UiKit.Button(well, "CardNum", "", ButtonKind.Secondary);
         v.cardNumBtn.RectTransform.Place(UiKit.BottomLeft, new Vector2(190, 64), new Vector2(16, 24));
@@ -68,7 +68,7 @@ internal static class HeroDrawerTemplate
         UiKit.Icon(cardFace, "Card", HeroBoxPictures.CardKind(1), new Vector2(32, 44)).RectTransform.Place(UiKit.Left, new Vector2(32, 44), new Vector2(18, 0));
         v.cardNum = cardFace.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         v.cardNum!.RectTransform.Stretch(new Insets(56, 12, 0, 0));
-        v.cardUpgradeTip = HeroUiParts.PromoteBadge(v.cardNumBtn.GameObject, "upgradeTip", 28);
+        v.cardUpgradeTip = HeroUiKit.PromoteBadge(v.cardNumBtn.GameObject, "upgradeTip", 28);
         v.cardUpgradeTip.GetComponent<RectTransform>()!.Place(UiKit.TopRight, new Vector2(28, 28), new Vector2(8, 8));
 
         var scrollBg = UiKit.Box(UiKit.Rect(well, "ScrollNumBg", UiKit.BottomRight, new Vector2(190, 64), new Vector2(-16, 24)).GameObject,
@@ -108,7 +108,7 @@ internal static class HeroDrawerTemplate
         var slot = new HeroSkillSlot { root = rt.GameObject, button = rt.GameObject.AddComponent<Button>() };
         slot.button.Transition = SelectableTransition.None;
         slot.icon = UiKit.Icon(rt.GameObject, "Icon", "", SlotSize - new Vector2(12, 12));
-        slot.lockCover = HeroUiParts.Cover(rt.GameObject, "lock");
+        slot.lockCover = HeroUiKit.Cover(rt.GameObject, "lock");
         UiKit.Icon(slot.lockCover, "Mark", UiSprites.Lock, new Vector2(36, 36));
         if (!marks)
         {
@@ -140,8 +140,8 @@ internal static class HeroDrawerTemplate
         v.starsAreaBtn = UiKit.Button(top, "btn_starsArea", "", ButtonKind.Secondary);
         v.starsAreaBtn.RectTransform.Place(UiKit.TopLeft, new Vector2(420, 68), new Vector2(16, -12));
         var face = v.starsAreaBtn.Transform.Find("Face")!.GameObject;
-        var stars = HeroUiParts.Stars(face, "Stars", 28, v.areaStars);
-        stars.Place(UiKit.Left, new Vector2(HeroUiParts.StarSlots * 28, 28), new Vector2(16, 0));
+        var stars = HeroUiKit.Stars(face, "Stars", 28, v.areaStars);
+        stars.Place(UiKit.Left, new Vector2(HeroUiKit.StarSlots * 28, 28), new Vector2(16, 0));
         UiKit.Outlined(UiKit.Label(face, "LevelCap", T("Hero_LevelLimit"), UiType.Caption, TextAnchor.MiddleLeft, UiPalette.TextSecondary)).RectTransform.Place(UiKit.Left, new Vector2(110, 30), new Vector2(168, 0));
         v.areaCurr = UiKit.Outlined(UiKit.Label(face, "curr", "", UiType.Body, TextAnchor.MiddleRight));
         v.areaCurr.RectTransform.Place(UiKit.Right, new Vector2(60, 34), new Vector2(-88, 0));
@@ -149,7 +149,7 @@ internal static class HeroDrawerTemplate
         v.areaSep.RectTransform.Place(UiKit.Right, new Vector2(20, 34), new Vector2(-68, 0));
         v.areaLimit = UiKit.Outlined(UiKit.Label(face, "limit", "", UiType.Body, TextAnchor.MiddleLeft));
         v.areaLimit.RectTransform.Place(UiKit.Right, new Vector2(60, 34), new Vector2(-8, 0));
-        v.canPromoteBadge = HeroUiParts.PromoteBadge(v.starsAreaBtn.GameObject, "CanPromote", 28);
+        v.canPromoteBadge = HeroUiKit.PromoteBadge(v.starsAreaBtn.GameObject, "CanPromote", 28);
         v.canPromoteBadge.GetComponent<RectTransform>()!.Place(UiKit.TopRight, new Vector2(28, 28), new Vector2(8, 8));
         v.promoteSkillsBtn = UiKit.Button(top, "promoteSkillsBtn", T("Hero_PromoteSkills"), ButtonKind.Secondary);
         v.promoteSkillsBtn.RectTransform.Place(UiKit.TopRight, new Vector2(240, 68), new Vector2(-16, -12));
@@ -300,7 +300,7 @@ internal static class HeroDrawerTemplate
         var e = new HeroSkillTipEntry { root = rt };
         e.level = UiKit.Label(rt, "LV", "", UiType.Body, TextAnchor.MiddleLeft, UiPalette.Focus);
         e.level.RectTransform.Place(UiKit.TopLeft, new Vector2(90, 30), new Vector2(10, -6));
-        HeroUiParts.Stars(rt, "Stars", 20, e.stars).Place(UiKit.TopRight, new Vector2(HeroUiParts.StarSlots * 20, 20), new Vector2(-10, -12));
+        HeroUiKit.Stars(rt, "Stars", 20, e.stars).Place(UiKit.TopRight, new Vector2(HeroUiKit.StarSlots * 20, 20), new Vector2(-10, -12));
         var lines = UiKit.Rect(rt, "Lines", UiKit.Top, new Vector2(232, 150), new Vector2(0, -40)).GameObject;
         var layout = lines.AddComponent<VerticalLayoutGroup>();
         layout.ChildExpandAcross = true;
@@ -337,8 +337,8 @@ internal static class HeroDrawerTemplate
         v.promoteCloseBtn.RectTransform.Place(UiKit.TopRight, new Vector2(52, 52), new Vector2(-8, -6));
 
         var starsRow = UiKit.Inset(box, "StarsRow", UiKit.Top, new Vector2(730, 110), new Vector2(0, -70)).GameObject;
-        HeroUiParts.Stars(starsRow, "StarsCurr", 30, v.starsCurr).Place(UiKit.Left, new Vector2(150, 30), new Vector2(40, 18));
-        HeroUiParts.Stars(starsRow, "StarsTo", 30, v.starsTo).Place(UiKit.Right, new Vector2(150, 30), new Vector2(-40, 18));
+        HeroUiKit.Stars(starsRow, "StarsCurr", 30, v.starsCurr).Place(UiKit.Left, new Vector2(150, 30), new Vector2(40, 18));
+        HeroUiKit.Stars(starsRow, "StarsTo", 30, v.starsTo).Place(UiKit.Right, new Vector2(150, 30), new Vector2(-40, 18));
         var to = UiKit.Icon(starsRow, "To", UiSprites.Arrow, new Vector2(40, 28));
         to.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         v.levelLimitCurr = UiKit.Outlined(UiKit.Label(starsRow, "levelLimitCurr", "", UiType.Body, TextAnchor.MiddleCenter, UiPalette.TextPrimary));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
-using P = Hollowcrag.Game.Content.UI.IncomePageParts;
+using P = Hollowcrag.Game.Content.UI.IncomePageKit;
 
 namespace Hollowcrag.Game.Content.UI;
 

@@ -3,7 +3,7 @@ using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
-using P = Hollowcrag.Game.Content.UI.IncomePageParts;
+using P = Hollowcrag.Game.Content.UI.IncomePageKit;
 
 namespace Hollowcrag.Game.Content.UI;
 

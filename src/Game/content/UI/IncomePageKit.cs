@@ -8,7 +8,7 @@ using Hollowcrag.Game.UI.Style;
 namespace Hollowcrag.Game.Content.UI;
 
 /// <summary>Pieces the income popups and the main screen's income buttons share: keyed labels, currency pictures, a timed bar.</summary>
-internal static class IncomePageParts
+internal static class IncomePageKit
 {
     public const string IncomeIcon = "Images/Reward/reward_1";
     public const string GoldIcon = "Images/Reward/reward_2";

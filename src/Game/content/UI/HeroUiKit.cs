@@ -8,7 +8,7 @@ using Hollowcrag.Game.UI.Style;
 namespace Hollowcrag.Game.Content.UI;
 
 /// <summary>Pieces the hero pages share: star rows and the two badges, told apart by shape.</summary>
-internal static class HeroUiParts
+internal static class HeroUiKit
 {
     public const int StarSlots = 5;
 
