@@ -10,7 +10,7 @@ namespace Hollowcrag.Game.Meta;
 public static class IncomeGrants
 {
     /// <summary>Factor the double-income time gives while it runs.</summary>
-    public const float DoubleFactor = 2f;
+    public const float DoubleFactor = GlobalDataManager.DoubleIncomeFactor;
 
     /// <summary>
     /// Pays offline gold and starts the next absence now, in one save: a restart after the payout
@@ -62,12 +62,7 @@ public static class IncomeGrants
     }
 
     /// <summary>The factor follows the time left: 2 while it runs, else 1.</summary>
-    public static void SyncDoubleFactor()
-    {
-        var d = GlobalDataManager.instance.Data;
-        var factor = d.doubleIncomeTime.Data > 0 ? DoubleFactor : 1f;
-        if (d.isdoubleIncome.Data != factor) d.isdoubleIncome.Data = factor;
-    }
+    public static void SyncDoubleFactor() => GlobalDataManager.instance.SyncDoubleFactor();
 
     /// <summary>Whether an ad would still add pick-up time.</summary>
     public static bool CanAddPickUp() => GlobalDataManager.instance.Data.packupIncomeTime.Data < Core.Config.Max_PICKUP_INCOME_TIME;

@@ -70,7 +70,8 @@ public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
         hero.Transform.LocalEulerAngles = e with { Y = e.Y + DegreesPerUnit * deltaX };
     }
 
-    private static void SetLayer(GameObject go, int layer)
+    /// <summary>Puts <paramref name="go"/> and everything under it on <paramref name="layer"/>.</summary>
+    internal static void SetLayer(GameObject go, int layer)
     {
         go.Layer = layer;
         foreach (var child in go.Transform.Children) SetLayer(child.GameObject, layer);

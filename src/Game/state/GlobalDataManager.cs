@@ -14,6 +14,9 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
     /// <summary>Largest balance any currency can hold.</summary>
     public const float MaxBalance = float.MaxValue;
 
+    /// <summary>Factor the double-income time gives while it runs.</summary>
+    public const float DoubleIncomeFactor = 2f;
+
     // The kind bits of a binary date; 10 marks a local time whose low 62 bits are UTC ticks.
     private const long KindMask = unchecked((long)0xC000_0000_0000_0000);
     private const long LocalKind = unchecked((long)0x8000_0000_0000_0000);
@@ -92,9 +95,15 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
     {
         var d = _data;
         if (d.doubleIncomeTime.Data > 0) d.doubleIncomeTime.Data -= 1;
-        if (d.doubleIncomeTime.Data > 0 && d.isdoubleIncome.Data != 2f) d.isdoubleIncome.Data = 2f;
-        if (d.doubleIncomeTime.Data <= 0 && d.isdoubleIncome.Data != 1f) d.isdoubleIncome.Data = 1f;
+        SyncDoubleFactor();
         if (d.packupIncomeTime.Data > 0) d.packupIncomeTime.Data -= 1;
+    }
+
+    /// <summary>The income factor follows the double-income time left: 2 while it runs, else 1.</summary>
+    public void SyncDoubleFactor()
+    {
+        var factor = _data.doubleIncomeTime.Data > 0 ? DoubleIncomeFactor : 1f;
+        if (_data.isdoubleIncome.Data != factor) _data.isdoubleIncome.Data = factor;
     }
 
     public void AddIncome(float num, bool isPlayEffect = false)

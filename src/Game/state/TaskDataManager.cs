@@ -27,8 +27,7 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         var key = GlobalDataManager.instance.GetCurrLevelKey();
-        if (!LevelConfigData.mLevelDic.TryGetValue(key, out var level)) return;
-        var groups = level.taskGroupArr ?? Array.Empty<int>();
+        if (!TryLevelTaskGroups(key, out var groups)) return;
         if (index < groups.Length)
         {
             var tasks = ReadGroupTasks(key, groups[index]);
@@ -157,10 +156,22 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
     }
 
     /// <summary>The current level's task group ids in order; empty when the level is not in the table.</summary>
-    public int[] GetLevelTaskGroups() =>
-        LevelConfigData.mLevelDic.TryGetValue(GlobalDataManager.instance.GetCurrLevelKey(), out var level)
-            ? level.taskGroupArr ?? Array.Empty<int>()
-            : Array.Empty<int>();
+    public int[] GetLevelTaskGroups()
+    {
+        TryLevelTaskGroups(GlobalDataManager.instance.GetCurrLevelKey(), out var groups);
+        return groups;
+    }
+
+    private static bool TryLevelTaskGroups(string levelKey, out int[] groups)
+    {
+        if (!LevelConfigData.mLevelDic.TryGetValue(levelKey, out var level))
+        {
+            groups = Array.Empty<int>();
+            return false;
+        }
+        groups = level.taskGroupArr ?? Array.Empty<int>();
+        return true;
+    }
 
     public TaskInfo? GetTaskInfo(int taskId) => _data.taskInfoDic.GetValueOrDefault(taskId);
 

@@ -12,7 +12,6 @@ namespace Hollowcrag.Game.Content.Audio;
 /// </summary>
 internal static class AudioSetup
 {
-    public const string ListenerName = "AudioListener";
     public const string MusicPlayerName = "Music";
 
     /// <summary>

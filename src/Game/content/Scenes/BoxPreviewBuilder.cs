@@ -30,7 +30,7 @@ internal static class BoxPreviewBuilder
         manager.previewCamera = PreviewCamera.Add(rig, "BoxCamera", CameraOffset, CameraPitch, 40f, manager.Texture);
 
         for (var i = 0; i < Bands.Length; i++) manager.boxes.Add(Chest(rig, i + 1, Bands[i]));
-        SetLayer(rig, Camera.PreviewLayer);
+        RenderTextureManager.SetLayer(rig, Camera.PreviewLayer);
         return rig;
     }
 
@@ -66,11 +66,5 @@ internal static class BoxPreviewBuilder
         c.States.Add(new AnimatorState(BoxRenderTextureManager.ANI_NAME, OpenSeconds));
         c.Validate();
         return c;
-    }
-
-    private static void SetLayer(GameObject go, int layer)
-    {
-        go.Layer = layer;
-        foreach (var child in go.Transform.Children) SetLayer(child.GameObject, layer);
     }
 }
