@@ -56,7 +56,6 @@ internal static class Palette
 
     /// <summary>A unit slot's stand-in, drawn see-through.</summary>
     public static readonly Rgba Slot = Rgba.FromHex("#FFFFFF5A");
-    public static readonly Rgba SlotMark = Rgba.FromHex("#3F8FE8A0");
 
     // Hero quality, as the interface's frames.
     public static readonly Rgba QualityCommon = Rgba.FromHex("#8FA3BC");
@@ -89,4 +88,8 @@ internal static class Palette
     public static readonly Rgba BandSiegegun = Rgba.FromHex("#B5CC2E");
     public static readonly Rgba BandMauler = Rgba.FromHex("#E0559A");
     public static readonly Rgba BandGiant = Rgba.FromHex("#8B5A2B");
+
+    /// <summary><paramref name="color"/> darkened toward black by <paramref name="factor"/> (1 keeps it).</summary>
+    public static Rgba Shade(Rgba color, float factor) =>
+        new((byte)(color.R * factor), (byte)(color.G * factor), (byte)(color.B * factor), color.A);
 }

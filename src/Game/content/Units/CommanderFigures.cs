@@ -18,6 +18,9 @@ internal static class CommanderFigures
 {
     private const float Scale = 1.75f;
 
+    /// <summary>The preview frames a figure up to about 4.6 units tall, banner included.</summary>
+    private const float PreviewFit = 0.85f;
+
     private enum Quality { Common = 1, Rare = 2, Legend = 3 }
 
     private enum Arms { Banner, Bow, FrostStaff, HymnStaff, WarHammer, Bombs, Sword, AshStaff }
@@ -47,6 +50,7 @@ internal static class CommanderFigures
     {
         var go = new GameObject("HeroModel");
         Figure(go, heroId);
+        go.Transform.Find("Model")!.LocalScale = new Vector3(PreviewFit);
         go.AddComponent(new Animator { Controller = UnitAnimations.For(1.0f) });
         go.AddComponent<UnitPose>();
         return go;
