@@ -62,7 +62,7 @@ internal static class CommanderFigures
         var model = go.AddChild("Model");
         var trim = quality switch { Quality.Legend => Palette.QualityLegend, Quality.Rare => Palette.QualityRare, _ => Palette.QualityCommon };
         var side = quality == Quality.Legend ? SoldierFigures.Player with { Metal = Palette.Gold } : SoldierFigures.Player;
-        var body = SoldierFigures.Humanoid(model, side, quality == Quality.Common ? 2 : 1, new SoldierFigures.BodyBuild(Scale, 1.1f, Band: Palette.Gold, Arms: side.Cloth));
+        var body = SoldierFigures.Humanoid(model, side, quality == Quality.Common ? 2 : 1, new SoldierFigures.BodyBuild(Scale, 1.1f, Band: Palette.Gold, Arms: side.Cloth, Limbs: PrimitiveShape.Capsule));
         var s = Scale;
 
         Tilted(model, "Cape", PrimitiveShape.Cube, new Vector3(0, 1.02f, -0.3f) * s, new Vector3(0.95f, 1.2f, 0.05f) * s, trim, new Vector3(-14, 0, 0));

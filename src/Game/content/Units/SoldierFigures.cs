@@ -28,9 +28,10 @@ internal static class SoldierFigures
     /// <summary>
     /// A body's build: size, girth, headgear and the colours that are not the side's: the band (sash,
     /// sleeves and tier-3 cape), the chest (armour) and the arms when not in the band (a giant's bare skin).
+    /// Troops' limbs are cylinders, a fraction of a capsule's triangles; a commander, seen large, keeps capsules.
     /// </summary>
     public readonly record struct BodyBuild(float Scale, float Bulk = 1f, Headgear Head = Headgear.Helmet, bool Horns = false,
-        Rgba? Band = null, Rgba? Chest = null, Rgba? Arms = null);
+        Rgba? Band = null, Rgba? Chest = null, Rgba? Arms = null, PrimitiveShape Limbs = PrimitiveShape.Cylinder);
 
     public static void Build(GameObject model, TroopsType type, int tier, bool enemy)
     {
@@ -59,8 +60,8 @@ internal static class SoldierFigures
             case TroopsType.HeavyInfantry:
             {
                 var b = Humanoid(model, side, tier, new BodyBuild(1.12f, 1.3f, Headgear.GreatHelm, Band: band, Chest: side.Metal));
-                // A door of a shield on the left flank: the widest shape in the line.
-                Hold(model, "Shield", b.LeftHand + new Vector3(-0.2f, 0.25f, 0.1f), new Vector3(0, -10, 0), 1.6f * weapon, g => TroopWeapons.TowerShield(g, side.Metal), side);
+                // A door of a shield on the left flank, its face forward: the widest shape in the line.
+                Hold(model, "Shield", b.LeftHand + new Vector3(-0.2f, 0.25f, 0.1f), new Vector3(0, 170, 0), 1.6f * weapon, g => TroopWeapons.TowerShield(g, side.Metal), side);
                 Hold(model, "Sword", b.RightHand + new Vector3(0, 0.1f, 0), new Vector3(20, 0, -10), 0.9f * weapon, g => TroopWeapons.Sword(g, side.Metal));
                 break;
             }
@@ -115,11 +116,11 @@ internal static class SoldierFigures
         var w = build.Bulk;
         var band = build.Band ?? Palette.Leather;
         foreach (var xs in new[] { -1f, 1f })
-            Piece(g, $"Leg{xs}", PrimitiveShape.Capsule, new Vector3(xs * 0.15f * w, 0.42f, 0) * s, new Vector3(0.26f * w, 0.84f, 0.26f * w) * s, side.Deep);
+            Piece(g, $"Leg{xs}", build.Limbs, new Vector3(xs * 0.15f * w, 0.42f, 0) * s, new Vector3(0.26f * w, 0.84f, 0.26f * w) * s, side.Deep);
         Piece(g, "Torso", PrimitiveShape.Capsule, new Vector3(0, 1.15f, 0) * s, new Vector3(0.66f * w, 0.9f, 0.44f * w) * s, build.Chest ?? side.Cloth);
         Piece(g, "Sash", PrimitiveShape.Cylinder, new Vector3(0, 0.98f, 0) * s, new Vector3(0.7f * w, 0.3f, 0.5f * w) * s, band);
         foreach (var xs in new[] { -1f, 1f })
-            Tilted(g, $"Arm{xs}", PrimitiveShape.Capsule, new Vector3(xs * 0.42f * w, 1.15f, 0.05f) * s, new Vector3(0.2f, 0.62f, 0.2f) * s * w, build.Arms ?? build.Band ?? side.Cloth, new Vector3(-20, 0, xs * 10f));
+            Tilted(g, $"Arm{xs}", build.Limbs, new Vector3(xs * 0.42f * w, 1.15f, 0.05f) * s, new Vector3(0.2f, 0.62f, 0.2f) * s * w, build.Arms ?? build.Band ?? side.Cloth, new Vector3(-20, 0, xs * 10f));
         Piece(g, "Head", PrimitiveShape.Sphere, new Vector3(0, 1.68f, 0) * s, new Vector3(0.4f) * s, Palette.Skin);
 
         var crown = 1.8f;

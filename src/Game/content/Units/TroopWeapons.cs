@@ -41,14 +41,14 @@ internal static class TroopWeapons
 
     public static void Bow(GameObject g)
     {
-        // Three staves on an arc opening to +X, and the string.
+        // Three staves overlapping on an arc opening to +X, and the string across its ends.
         for (var i = -1; i <= 1; i++)
         {
-            var a = i * 40f * MathF.PI / 180f;
+            var a = i * 38f * MathF.PI / 180f;
             var p = new Vector3(-0.45f * MathF.Cos(a) + 0.15f, 0.45f * MathF.Sin(a), 0);
-            Tilted(g, $"Stave{i + 1}", PrimitiveShape.Cube, p, new Vector3(0.09f, 0.38f, 0.07f), Palette.Wood, new Vector3(0, 0, i * 40f));
+            Tilted(g, $"Stave{i + 1}", PrimitiveShape.Cube, p, new Vector3(0.1f, 0.42f, 0.08f), Palette.Wood, new Vector3(0, 0, -i * 38f));
         }
-        Piece(g, "String", PrimitiveShape.Cube, new Vector3(-0.06f, 0, 0), new Vector3(0.025f, 0.8f, 0.025f), Palette.Plaster);
+        Piece(g, "String", PrimitiveShape.Cube, new Vector3(-0.02f, 0, 0), new Vector3(0.025f, 0.86f, 0.025f), Palette.Plaster);
     }
 
     public static void TowerShield(GameObject g, Rgba metal)
