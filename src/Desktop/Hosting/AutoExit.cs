@@ -45,6 +45,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Meta.StoreShowcase _store = new(packs: subject == ShotSubject.StorePacks);
     private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
     private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
+    private readonly Game.Core.Autoplay.LookShowcase _looks = new();
 
     // Scripted sieges play a level first; everything else only waits for it to be built.
     private float Timeout => subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds;
@@ -119,6 +120,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Store or ShotSubject.StorePacks => _store.Step(),
         ShotSubject.Settings => _settings.Step(),
         ShotSubject.Debug => _debug.Step(),
+        ShotSubject.Looks => _looks.Step(),
         _ => true,
     };
 

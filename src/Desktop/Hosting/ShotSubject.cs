@@ -53,4 +53,6 @@ public enum ShotSubject
     Settings,
     /// <summary>The debug popup over the main screen with a tester's purse and the game stopped at speed 0.</summary>
     Debug,
+    /// <summary>Every troop's figure (both sides, every tier) and the commanders lined up over the formation, every barrack built.</summary>
+    Looks,
 }

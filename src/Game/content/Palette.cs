@@ -1,4 +1,5 @@
 using Hollowcrag.Engine.Rendering;
+using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Content;
 
@@ -55,10 +56,40 @@ internal static class Palette
 
     /// <summary>A unit slot's stand-in, drawn see-through.</summary>
     public static readonly Rgba Slot = Rgba.FromHex("#FFFFFF5A");
-    public static readonly Rgba SlotMark = Rgba.FromHex("#3F8FE8A0");
 
     // Hero quality, as the interface's frames.
     public static readonly Rgba QualityCommon = Rgba.FromHex("#8FA3BC");
     public static readonly Rgba QualityRare = Rgba.FromHex("#A66BE0");
     public static readonly Rgba QualityLegend = Rgba.FromHex("#F29A2E");
+
+    /// <summary>
+    /// Each troop's colour band: worn as a sash by both sides, on the barrack's roof and flag, so a
+    /// troop reads by colour where its shape is only a few pixels high. Kept clear of the sides' blue and red.
+    /// </summary>
+    public static Rgba Band(TroopsType type) => type switch
+    {
+        TroopsType.Infantry => BandInfantry,
+        TroopsType.Archers => BandArchers,
+        TroopsType.HeavyInfantry => BandHeavyInfantry,
+        TroopsType.Musket => BandMusket,
+        TroopsType.Hammer => BandHammer,
+        TroopsType.Artillery => BandArtillery,
+        TroopsType.Siegegun => BandSiegegun,
+        TroopsType.Mauler => BandMauler,
+        _ => BandGiant,
+    };
+
+    public static readonly Rgba BandInfantry = Rgba.FromHex("#F2EEE3");
+    public static readonly Rgba BandArchers = Rgba.FromHex("#4CB04E");
+    public static readonly Rgba BandHeavyInfantry = Rgba.FromHex("#2A2D33");
+    public static readonly Rgba BandMusket = Rgba.FromHex("#F28C28");
+    public static readonly Rgba BandHammer = Rgba.FromHex("#26C6B0");
+    public static readonly Rgba BandArtillery = Rgba.FromHex("#F5D547");
+    public static readonly Rgba BandSiegegun = Rgba.FromHex("#B5CC2E");
+    public static readonly Rgba BandMauler = Rgba.FromHex("#E0559A");
+    public static readonly Rgba BandGiant = Rgba.FromHex("#8B5A2B");
+
+    /// <summary><paramref name="color"/> darkened toward black by <paramref name="factor"/> (1 keeps it).</summary>
+    public static Rgba Shade(Rgba color, float factor) =>
+        new((byte)(color.R * factor), (byte)(color.G * factor), (byte)(color.B * factor), color.A);
 }

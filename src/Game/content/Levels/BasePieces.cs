@@ -56,7 +56,7 @@ internal static class BasePieces
 
         var building = Group(go, "Building", active: false);
         for (var tier = 1; tier <= 3; tier++) Hall(building, type, tier);
-        Pennant(building);
+        Pennant(building, type);
         item.m_building = building;
 
         item.m_wz = UnknownPlot(go);
@@ -78,22 +78,45 @@ internal static class BasePieces
     }
 
     /// <summary>
+    /// Each troop's hall proportions (width, wall height) and door (width, height): archers a narrow,
+    /// tall hall, heavy infantry a squat one, the guns a wide shed and the giant a tall hall, both with
+    /// a door to match.
+    /// </summary>
+    private static readonly Dictionary<TroopsType, (float Width, float Wall, float DoorWidth, float DoorHeight)> Halls = new()
+    {
+        [TroopsType.Infantry] = (1f, 1f, 1.2f, 1.2f),
+        [TroopsType.Archers] = (0.85f, 1.2f, 1f, 1.4f),
+        [TroopsType.HeavyInfantry] = (1.08f, 0.9f, 1.5f, 1.2f),
+        [TroopsType.Musket] = (1f, 1.05f, 1.2f, 1.3f),
+        [TroopsType.Hammer] = (1f, 0.95f, 1.4f, 1.2f),
+        [TroopsType.Artillery] = (1.1f, 0.9f, 2.4f, 1.5f),
+        [TroopsType.Siegegun] = (1.15f, 0.95f, 3f, 1.8f),
+        [TroopsType.Mauler] = (0.95f, 1f, 1.3f, 1.3f),
+        [TroopsType.Giant] = (1f, 1.3f, 1.8f, 2.6f),
+    };
+
+    /// <summary>
     /// Tier 1 a hall; tier 2 a bigger hall with two front towers; tier 3 four towers, banners and a gold
-    /// spire. Kept low at the back so the cells behind stay in view.
+    /// spire. The roof wears the troop's band and its front slope the troop's emblem, the face the
+    /// camera sees most of. Kept low at the back so the cells behind stay in view.
     /// </summary>
     private static void Hall(GameObject building, TroopsType type, int tier)
     {
         var g = Group(building, $"Tier{tier}", active: tier == 1);
-        var width = 5.2f + 0.5f * tier;
+        var (widthBy, wallBy, doorWidth, doorHeight) = Halls[type];
+        var band = Palette.Band(type);
+        var width = (5.2f + 0.5f * tier) * widthBy;
         var depth = 4f + 0.3f * tier;
-        var wall = 2.4f + 0.4f * tier;
+        var wall = (2.4f + 0.4f * tier) * wallBy;
         var y0 = BaseHeight;
         Piece(g, "Hall", PrimitiveShape.Cube, new Vector3(0, y0 + wall / 2f, 0), new Vector3(width, wall, depth), Palette.Plaster);
         Piece(g, "Plinth", PrimitiveShape.Cube, new Vector3(0, y0 + 0.3f, 0), new Vector3(width + 0.2f, 0.6f, depth + 0.2f), Palette.PlayerStone);
-        Gable(g, "Roof", new Vector3(0, y0 + wall, 0), width + 0.4f, depth + 0.6f, Palette.PlayerRoof);
-        Piece(g, "Door", PrimitiveShape.Cube, new Vector3(0, y0 + 0.6f, -depth / 2f - 0.02f), new Vector3(1.2f, 1.2f, 0.1f), Palette.WoodDark);
-        var sign = 0.85f + 0.15f * tier;
-        Sign(g, type, new Vector3(0, y0 + wall - SignRadius * sign - 0.05f, -depth / 2f - 0.12f), sign);
+        var roofDepth = depth + 0.6f;
+        Gable(g, "Roof", new Vector3(0, y0 + wall, 0), width + 0.4f, roofDepth, Palette.Shade(band, RoofShade));
+        Piece(g, "Door", PrimitiveShape.Cube, new Vector3(0, y0 + doorHeight / 2f, -depth / 2f - 0.02f), new Vector3(doorWidth, doorHeight, 0.1f), Palette.WoodDark);
+        // Halfway up the front slope, lying on it.
+        var slope = new Vector3(0, y0 + wall + roofDepth / 4f + 0.08f, -roofDepth / 4f - 0.08f);
+        Sign(g, type, slope, 1.2f + 0.1f * tier);
         if (tier >= 2)
         {
             var corners = tier == 2 ? new[] { -1f } : new[] { -1f, 1f };
@@ -103,16 +126,18 @@ internal static class BasePieces
         }
         if (tier == 3)
         {
-            Piece(g, "Spire", PrimitiveShape.Cone, new Vector3(0, y0 + wall + depth / 2f + 1.1f, 0), new Vector3(0.6f, 2.4f, 0.6f), Palette.Gold);
+            Piece(g, "Spire", PrimitiveShape.Cone, new Vector3(0, y0 + wall + roofDepth / 2f + 1f, 0), new Vector3(0.6f, 2.4f, 0.6f), Palette.Gold);
             foreach (var xs in new[] { -1f, 1f })
             {
                 var x = xs * (width / 2f - 1.5f);
                 var side = xs < 0 ? "L" : "R";
-                Piece(g, $"Banner{side}", PrimitiveShape.Cube, new Vector3(x, y0 + wall - 1f, -depth / 2f - 0.06f), new Vector3(0.8f, 1.6f, 0.06f), Palette.PlayerCloth);
+                Piece(g, $"Banner{side}", PrimitiveShape.Cube, new Vector3(x, y0 + wall - 1f, -depth / 2f - 0.06f), new Vector3(0.8f, 1.6f, 0.06f), band);
                 Piece(g, $"BannerTrim{side}", PrimitiveShape.Cube, new Vector3(x, y0 + wall - 0.15f, -depth / 2f - 0.08f), new Vector3(0.95f, 0.16f, 0.06f), Palette.Gold);
             }
         }
     }
+
+    private const float RoofShade = 0.82f;
 
     private static void RoundTower(GameObject g, string name, Vector3 foot, float diameter, float height)
     {
@@ -120,21 +145,24 @@ internal static class BasePieces
         Piece(g, name + "Cap", PrimitiveShape.Cone, foot + new Vector3(0, height + 0.8f, 0), new Vector3(diameter + 0.5f, 1.6f, diameter + 0.5f), Palette.PlayerRoof);
     }
 
-    /// <summary>The troop's emblem on a round blue board with a gold rim, facing the camera.</summary>
+    /// <summary>The troop's emblem on a round blue board with a gold rim, tilted to face the camera from the roof.</summary>
     private static void Sign(GameObject g, TroopsType type, Vector3 at, float size)
     {
         var sign = Group(g, "Sign", at);
+        sign.Transform.LocalEulerAngles = new Vector3(SignTilt, 0, 0);
         Tilted(sign, "Rim", PrimitiveShape.Cylinder, new Vector3(0, 0, 0.06f), new Vector3(2f * SignRadius * size, 0.1f, 2f * SignRadius * size), Palette.Gold, new Vector3(90, 0, 0));
         Tilted(sign, "Board", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.76f * SignRadius * size, 0.1f, 1.76f * SignRadius * size), Palette.PlayerDeep, new Vector3(90, 0, 0));
         TroopWeapons.Emblem(sign, type, new Vector3(0, 0, -0.12f), 1.15f * size, Palette.Steel);
     }
 
-    /// <summary>The built barrack's flag: every tier keeps it.</summary>
-    private static void Pennant(GameObject building)
+    private const float SignTilt = 45f;
+
+    /// <summary>The built barrack's flag, in the troop's band: every tier keeps it.</summary>
+    private static void Pennant(GameObject building, TroopsType type)
     {
         var p = Group(building, "Pennant", new Vector3(PlotWidth / 2f - 0.5f, BaseHeight, PlotDepth / 2f - 0.5f));
         Piece(p, "Pole", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.12f, 5f, 0.12f), Palette.Wood);
-        Piece(p, "Cloth", PrimitiveShape.Cube, new Vector3(0.55f, 4.4f, 0), new Vector3(1f, 0.7f, 0.05f), Palette.PlayerCloth);
+        Piece(p, "Cloth", PrimitiveShape.Cube, new Vector3(0.55f, 4.4f, 0), new Vector3(1f, 0.7f, 0.05f), Palette.Band(type));
         Piece(p, "Knob", PrimitiveShape.Sphere, new Vector3(0, 5.1f, 0), new Vector3(0.25f), Palette.Gold);
     }
 

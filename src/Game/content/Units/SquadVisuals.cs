@@ -29,6 +29,9 @@ internal static class SquadVisuals
 
     private const float CommanderDisc = 1.8f;
 
+    /// <summary>A slot's arrow wears its troop's band, see-through, so an empty block already names its troop.</summary>
+    private const byte SlotMarkAlpha = 190;
+
     /// <summary>The squad size the numbers assume (DESIGN.md "Squad sizes").</summary>
     public static int SquadSize(TroopsType type) => Blocks[type].Rows.Sum();
 
@@ -43,7 +46,7 @@ internal static class SquadVisuals
         {
             var width = (rows[r] - 1) * gap;
             for (var c = 0; c < rows[r]; c++)
-                Slot(go, n++, new Vector3(-width / 2f + c * gap, 0, depth / 2f - r * gap), disc, Palette.SlotMark);
+                Slot(go, n++, new Vector3(-width / 2f + c * gap, 0, depth / 2f - r * gap), disc, Palette.Band(type).WithAlpha(SlotMarkAlpha));
         }
         return go;
     }

@@ -25,7 +25,7 @@ internal static class TroopWeapons
             case TroopsType.Hammer: Hammer(g, metal); break;
             case TroopsType.Artillery: Cannon(g, 1f); break;
             case TroopsType.Siegegun: Cannon(g, 1.35f); break;
-            case TroopsType.Mauler: Claws(g, metal); break;
+            case TroopsType.Mauler: Mace(g, metal); break;
             default: Club(g); break;
         }
         return g;
@@ -36,22 +36,19 @@ internal static class TroopWeapons
         Piece(g, "Blade", PrimitiveShape.Cube, new Vector3(0, 0.18f, 0), new Vector3(0.14f, 0.78f, 0.05f), metal);
         Tilted(g, "Tip", PrimitiveShape.Cube, new Vector3(0, 0.57f, 0), new Vector3(0.1f, 0.1f, 0.05f), metal, new Vector3(0, 0, 45));
         Piece(g, "Guard", PrimitiveShape.Cube, new Vector3(0, -0.24f, 0), new Vector3(0.46f, 0.08f, 0.09f), Palette.Gold);
-        Piece(g, "Grip", PrimitiveShape.Cylinder, new Vector3(0, -0.37f, 0), new Vector3(0.08f, 0.2f, 0.08f), Palette.Leather);
-        Piece(g, "Pommel", PrimitiveShape.Sphere, new Vector3(0, -0.49f, 0), new Vector3(0.13f), Palette.Gold);
+        Piece(g, "Grip", PrimitiveShape.Cylinder, new Vector3(0, -0.39f, 0), new Vector3(0.09f, 0.24f, 0.09f), Palette.Leather);
     }
 
     public static void Bow(GameObject g)
     {
-        // Five staves on an arc opening to +X, a string and a nocked arrow.
-        for (var i = -2; i <= 2; i++)
+        // Three staves overlapping on an arc opening to +X, and the string across its ends.
+        for (var i = -1; i <= 1; i++)
         {
-            var a = i * 30f * MathF.PI / 180f;
+            var a = i * 38f * MathF.PI / 180f;
             var p = new Vector3(-0.45f * MathF.Cos(a) + 0.15f, 0.45f * MathF.Sin(a), 0);
-            Tilted(g, $"Stave{i + 2}", PrimitiveShape.Cube, p, new Vector3(0.08f, 0.26f, 0.07f), Palette.Wood, new Vector3(0, 0, i * 30f));
+            Tilted(g, $"Stave{i + 1}", PrimitiveShape.Cube, p, new Vector3(0.1f, 0.42f, 0.08f), Palette.Wood, new Vector3(0, 0, -i * 38f));
         }
-        Piece(g, "String", PrimitiveShape.Cube, new Vector3(0.08f, 0, 0), new Vector3(0.02f, 0.9f, 0.02f), Palette.Plaster);
-        Piece(g, "Arrow", PrimitiveShape.Cube, new Vector3(0.0f, 0, -0.02f), new Vector3(0.7f, 0.03f, 0.03f), Palette.WoodDark);
-        Tilted(g, "Head", PrimitiveShape.Cone, new Vector3(-0.38f, 0, -0.02f), new Vector3(0.09f, 0.14f, 0.09f), Palette.Steel, new Vector3(0, 0, 90));
+        Piece(g, "String", PrimitiveShape.Cube, new Vector3(-0.02f, 0, 0), new Vector3(0.025f, 0.86f, 0.025f), Palette.Plaster);
     }
 
     public static void TowerShield(GameObject g, Rgba metal)
@@ -59,7 +56,7 @@ internal static class TroopWeapons
         Piece(g, "Rim", PrimitiveShape.Cube, new Vector3(0, 0, 0.02f), new Vector3(0.72f, 0.98f, 0.06f), metal);
         Piece(g, "Face", PrimitiveShape.Cube, new Vector3(0, 0, -0.02f), new Vector3(0.6f, 0.86f, 0.06f), Palette.PlayerCloth);
         Piece(g, "Bar", PrimitiveShape.Cube, new Vector3(0, 0.05f, -0.05f), new Vector3(0.08f, 0.7f, 0.03f), Palette.Gold);
-        Piece(g, "Boss", PrimitiveShape.Sphere, new Vector3(0, 0.05f, -0.07f), new Vector3(0.2f, 0.2f, 0.1f), Palette.Gold);
+        Tilted(g, "Boss", PrimitiveShape.Cylinder, new Vector3(0, 0.05f, -0.06f), new Vector3(0.2f, 0.08f, 0.2f), Palette.Gold, new Vector3(90, 0, 0));
     }
 
     public static void Musket(GameObject g, Rgba metal)
@@ -85,18 +82,17 @@ internal static class TroopWeapons
         Tilted(g, "Hub", PrimitiveShape.Cylinder, new Vector3(-0.12f, -0.2f, -0.13f) * size, new Vector3(0.14f, 0.05f, 0.14f) * size, Palette.Gold, new Vector3(90, 0, 0));
     }
 
-    public static void Claws(GameObject g, Rgba metal)
+    /// <summary>A flanged mace: a haft, a head turned on its corner and a spike on top.</summary>
+    public static void Mace(GameObject g, Rgba metal)
     {
-        Piece(g, "Fist", PrimitiveShape.Sphere, new Vector3(0, -0.3f, 0), new Vector3(0.34f), Palette.Fur);
-        for (var i = -1; i <= 1; i++)
-            Tilted(g, $"Claw{i + 1}", PrimitiveShape.Cone, new Vector3(i * 0.15f, 0.1f, 0), new Vector3(0.1f, 0.62f, 0.08f), metal, new Vector3(0, 0, -i * 14f - 8f));
+        Piece(g, "Haft", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(0.08f, 0.8f, 0.08f), Palette.WoodDark);
+        Tilted(g, "Head", PrimitiveShape.Cube, new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.3f, 0.3f), metal, new Vector3(45, 0, 45));
+        Piece(g, "Spike", PrimitiveShape.Cone, new Vector3(0, 0.6f, 0), new Vector3(0.12f, 0.26f, 0.12f), metal);
     }
 
     public static void Club(GameObject g)
     {
-        Tilted(g, "Club", PrimitiveShape.Cone, new Vector3(0, 0.02f, 0), new Vector3(0.4f, 1f, 0.4f), Palette.Wood, new Vector3(0, 0, 180));
-        Piece(g, "Knob0", PrimitiveShape.Sphere, new Vector3(0.16f, 0.32f, -0.1f), new Vector3(0.12f), Palette.WoodDark);
-        Piece(g, "Knob1", PrimitiveShape.Sphere, new Vector3(-0.14f, 0.2f, -0.1f), new Vector3(0.12f), Palette.WoodDark);
-        Piece(g, "Knob2", PrimitiveShape.Sphere, new Vector3(0.02f, 0.46f, -0.05f), new Vector3(0.12f), Palette.WoodDark);
+        Tilted(g, "Club", PrimitiveShape.Cone, new Vector3(0, 0.02f, 0), new Vector3(0.42f, 1f, 0.42f), Palette.Wood, new Vector3(0, 0, 180));
+        Piece(g, "Hoop", PrimitiveShape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.36f, 0.08f, 0.36f), Palette.Iron);
     }
 }
