@@ -35,6 +35,7 @@ public static class GameApp
         var dataDir = options.DataDir ?? GameDatabase.DefaultDataDirectory();
         GameDatabase.Open(dataDir);
         Log.Info($"Saves in {GameDatabase.FilePath}");
+        State.SaveFlushTimer.Start();
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
         EventSystem.WorldPicker = new PhysicsWorldPicker();
         BattleSystems.Install(host);
@@ -62,6 +63,7 @@ public static class GameApp
     public static void Shutdown()
     {
         if (Platform.NetworkManager.HasInstance()) Platform.NetworkManager.GetInstance().Close();
+        if (GameDatabase.IsOpen) State.SaveFlushTimer.FlushNow();
         GameDatabase.Close();
         Log.Info("Storage closed");
     }

@@ -21,6 +21,7 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     protected string saveKey = typeof(T).Name;
     protected M _data = null!;
     private string? _loadedText;
+    private Func<string>? _text;
 
     public static T instance
     {
@@ -101,17 +102,24 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     public void ParseJsonString(string jsonData) => _data = Json.Read<M>(jsonData);
 
     /// <summary>
-    /// Writes the document. A store failure is logged and the state stays in memory, so the next
-    /// save tries again and a half-done purchase is never cut short.
+    /// Writes the document: at once, or at the end of the player action's unit of work when one is
+    /// open. A store failure is logged and the state stays in memory, so the next save tries again
+    /// and a half-done purchase is never cut short.
     /// </summary>
     public void Save()
     {
-        try { SaveStore.Save(saveKey, Json.Write(_data)); }
+        try { SaveStore.Save(saveKey, _text ??= () => Json.Write(_data)); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"{saveKey}: save failed, kept in memory for the next save: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// The document changed but need not be on disk this instant (gold of every second, damage to
+    /// the fortress): the next save, unit end or periodic flush writes it.
+    /// </summary>
+    public void MarkDirty() => SaveStore.MarkDirty(saveKey, _text ??= () => Json.Write(_data));
 
     /// <summary>Deletes the stored document and starts a fresh one, not stored until the next save.</summary>
     public void Reset()

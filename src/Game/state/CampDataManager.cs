@@ -25,8 +25,12 @@ public sealed partial class CampDataManager : BaseSaveData<CampDataManager, Camp
 
     protected override void InitSuccess()
     {
-        // Counted in game time while the game runs, not saved per tick.
-        _levelClock = Timers.Interval(1f, () => _data.levelTime += 1);
+        // Counted in game time while the game runs; written by the next flush, not per tick.
+        _levelClock = Timers.Interval(1f, () =>
+        {
+            _data.levelTime += 1;
+            MarkDirty();
+        });
     }
 
     /// <summary>An older document gets the members it lacks (and explicit nulls filled) and is saved at once.</summary>
@@ -128,13 +132,19 @@ public sealed partial class CampDataManager : BaseSaveData<CampDataManager, Camp
     public FormationData? GetFormationData(FormationFlank flank) =>
         _data.formationDatas.Find(f => f.formationFlank == (int)flank);
 
-    /// <summary>Gold earned in the level: positive additions only, each cut to an integer. Not saved here.</summary>
+    /// <summary>Gold earned in the level: positive additions only, each cut to an integer. Written by the next flush.</summary>
     public void AddLevelGold(float num)
     {
-        if (num > 0) _data.levelGold += (int)num;
+        if (num <= 0) return;
+        _data.levelGold += (int)num;
+        MarkDirty();
     }
 
-    public void AddKillCount() => _data.killCount += 1;
+    public void AddKillCount()
+    {
+        _data.killCount += 1;
+        MarkDirty();
+    }
 
     public sealed class SaveData
     {
