@@ -45,6 +45,9 @@ public static class GameDatabase
             var dir = Path.GetFullPath(dataDir);
             Directory.CreateDirectory(dir);
             var file = Path.Combine(dir, FileName);
+            // SQLite takes an empty file as a new database; say so, since it may have held saves.
+            if (File.Exists(file) && new FileInfo(file).Length == 0)
+                Log.Warning($"The game database {file} is empty (0 bytes); starting a fresh one in its place.");
             try
             {
                 connection = Connect(file);

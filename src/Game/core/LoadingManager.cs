@@ -41,6 +41,7 @@ public sealed class LoadingManager : SingletonBase<LoadingManager>
                 StartupFailure.Report("Content error: " + e.Message);
                 return;
             }
+            State.SavedProgressCheck.Run();
             // A saved chapter without a scene (closed between the last victory and the reset)
             // goes to chapter 1, whose level switch then performs the end-of-campaign reset.
             if (!SceneManager.HasScene((int)NextSceneID))
