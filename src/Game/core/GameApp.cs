@@ -33,7 +33,11 @@ public static class GameApp
         TextManager.LanguageOverride = options.Lang;
         TextManager.DebugSwitch = () => Global.IsDebug;
         var dataDir = options.DataDir ?? GameDatabase.DefaultDataDirectory();
-        GameDatabase.Open(dataDir);
+        try { GameDatabase.Open(dataDir); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new StartupException(StartupFailure.StoreMessage(Path.GetFullPath(dataDir), e), e);
+        }
         Log.Info($"Saves in {GameDatabase.FilePath}");
         State.SaveFlushTimer.Start();
         UiSystem.Install(host, options.Input ?? new ScriptedInput());

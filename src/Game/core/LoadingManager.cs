@@ -34,7 +34,11 @@ public sealed class LoadingManager : SingletonBase<LoadingManager>
         {
             _isFirstOpen = true;
             boot.StartCoroutine(HideSplash());
-            try { ConfigManager.instance.InitConfig(); }
+            try
+            {
+                ConfigManager.instance.InitConfig();
+                LevelConfigData.CheckEveryLevel();
+            }
             catch (ContentException e)
             {
                 // Loading stops here, but the player is told which file and record are at fault.
