@@ -6,13 +6,19 @@ namespace Hollowcrag.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>
+    /// The fastest game speed the simulation keeps: it steps once per frame, so above this a unit
+    /// moves past its target within one step and sieges are lost that are won at speed 1.
+    /// </summary>
+    public const float MaxSpeed = 100f;
+
     public const string Usage = """
         Usage: Hollowcrag [options]
 
           --data-dir DIR      folder of the save database (default: the user's data folder)
           --content-dir DIR   folder of the content files (default: content/ next to the program)
           --lang cn|en        language of the texts (default: the system language)
-          --speed X           game speed at start, a number above 0 (default: 1)
+          --speed X           game speed at start, above 0 and at most 100 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
           --shot-of WHAT      what the screenshot waits for (default level; the README lists them)
           --frames N          quit after N frames
@@ -124,6 +130,9 @@ public sealed class LaunchOptions
                     if (!float.TryParse(speedText, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)
                         || !float.IsFinite(speed) || speed <= 0f)
                         throw new UsageException($"--speed must be a number above 0 (got '{speedText}').");
+                    if (speed > MaxSpeed)
+                        throw new UsageException(string.Create(CultureInfo.InvariantCulture,
+                            $"--speed {speedText} is too fast: at most {MaxSpeed:0}, the fastest the simulation keeps (it steps once per frame)."));
                     o.Speed = speed;
                     break;
                 case "--screenshot":

@@ -58,6 +58,12 @@ public static class Program
             options.LayoutReport is { } report ? new LayoutReportWriter(report) : null);
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
+        // The window showed why start-up stopped; the exit status says it too.
+        if (session.FatalMessage is { } fatal)
+        {
+            Console.Error.WriteLine($"Hollowcrag: {fatal}");
+            return Game.Core.StartupFailure.ExitCode;
+        }
         return exitCode;
     }
 

@@ -7,9 +7,17 @@ using Hollowcrag.StorageCrashProbe;
 // Usage: StorageCrashProbe <dataDir>
 // Saves ever-changing documents under a few keys until killed. After each save returns it prints
 // "saved <key> <n>", so the test knows what must have survived; "ready" once every key exists.
+// Usage: StorageCrashProbe <dataDir> <victory|pack|box> [k]
+// Plays the game up to one player action and does it, stopping after its k-th document write.
+if (args.Length is 2 or 3)
+{
+    // Never outlive a test that failed to kill us.
+    _ = Task.Delay(TimeSpan.FromSeconds(120)).ContinueWith(_ => Environment.Exit(4));
+    return GameActionProbe.Run(args[0], args[1], args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
+}
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: StorageCrashProbe <dataDir>");
+    Console.Error.WriteLine("usage: StorageCrashProbe <dataDir> [victory|pack|box [k]]");
     return 2;
 }
 

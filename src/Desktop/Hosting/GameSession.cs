@@ -37,6 +37,12 @@ public sealed class GameSession
             else GameApp.Start(host, gameOptions);
             session._started = true;
         }
+        catch (StartupException e)
+        {
+            // Said in one line: what, where and what to do; the stack would only hide it.
+            Log.Error(e.Message);
+            session._startError = e.Message;
+        }
         catch (Exception e)
         {
             Log.Error($"Start-up failed: {e}");

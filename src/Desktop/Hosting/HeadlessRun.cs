@@ -8,19 +8,23 @@ namespace Hollowcrag.Desktop.Hosting;
 /// <summary>
 /// The game without a window: the headless host steps as fast as the machine allows. With
 /// --autoplay the scripted player plays the listed levels and one line per level is printed.
+/// Warnings and errors go to stderr; a run that cannot start ends with one line saying why and
+/// exit status <see cref="StartupFailure.ExitCode"/>.
 /// </summary>
 public static class HeadlessRun
 {
     public static int Run(LaunchOptions options)
     {
         Log.Echo = false;
+        using var stderr = new HeadlessLogEcho();
+        if (options.Autoplay && UnknownLevel(options) is { } refused)
+        {
+            Console.Error.WriteLine($"Hollowcrag: {refused}");
+            return 2;
+        }
         var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "hollowcrag-headless-" + Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost { ThrowOnError = false };
-        var errors = 0;
-        ErrorSink.Reported += e =>
-        {
-            if (errors++ < 5) Console.Error.WriteLine($"error: {e.Message}");
-        };
+        var started = false;
         try
         {
             var gameOptions = options.ToGameOptions();
@@ -28,9 +32,13 @@ public static class HeadlessRun
             // Nobody points at anything: no picking pass each frame.
             gameOptions.Input = new Engine.Input.ScriptedInput { Present = false };
             GameApp.Start(host, gameOptions);
+            started = true;
             if (!options.Autoplay)
             {
-                host.RunFrames(options.Frames ?? 60);
+                // Without --frames: until the level is built (or start-up stops), at most a minute of game time.
+                if (options.Frames is { } frames) host.RunFrames(frames);
+                else host.RunUntil(() => GameApp.IsLevelBuilt || GameApp.FatalMessage is not null, 60 * 60);
+                if (Fatal(stderr) is { } code) return code;
                 Console.WriteLine(GameApp.IsLevelBuilt ? "headless: level built" : "headless: no level built");
                 return GameApp.IsLevelBuilt ? 0 : 1;
             }
@@ -43,16 +51,53 @@ public static class HeadlessRun
                 $"autoplay: {results.Count(r => r.Victory)} of {results.Count} levels won, {game:F1} s game time in {wall:F1} s wall ({(wall > 0 ? game / wall : 0):F0}x real time), peak working set {peak:F0} MB"));
             return results.All(r => r.Victory) ? 0 : 1;
         }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"Hollowcrag: {e.Message}");
+            return StartupFailure.ExitCode;
+        }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
+            if (Fatal(stderr) is { } code) return code;
             Console.Error.WriteLine($"Hollowcrag: {e.Message}");
             return 1;
         }
         finally
         {
-            Engine.Time.AppLifecycle.NotifyQuitting();
+            if (started) Engine.Time.AppLifecycle.NotifyQuitting();
             GameApp.Shutdown();
             if (options.DataDir is null && Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Start-up stopped on bad content: its one line, and the exit status that says so.</summary>
+    private static int? Fatal(HeadlessLogEcho stderr)
+    {
+        if (GameApp.FatalMessage is not { } message) return null;
+        if (!stderr.HasShown(message)) Console.Error.WriteLine($"Hollowcrag: {message}");
+        return StartupFailure.ExitCode;
+    }
+
+    /// <summary>
+    /// A --levels key the campaign does not have, refused before the game starts so nothing is saved;
+    /// null when every key exists or the level table cannot be read (start-up then says why).
+    /// </summary>
+    private static string? UnknownLevel(LaunchOptions options)
+    {
+        Engine.Resources.ResourceStore.ContentRoot = options.ContentDir ?? Engine.Resources.ResourceStore.DefaultContentRoot();
+        var levels = Game.Config.LevelConfigData.mLevelDic;
+        try { new Game.Config.LevelConfigData().LoadConfig(); }
+        catch (Exception e) when (e is Game.Config.ContentException or IOException or System.Text.Json.JsonException) { return null; }
+        try
+        {
+            var unknown = options.Levels.FirstOrDefault(k => !levels.ContainsKey(k));
+            if (unknown is null) return null;
+            var keys = levels.Keys.ToList();
+            return $"--levels: {unknown} is not a level of the campaign ({keys.Count} levels, {keys[0]} to {keys[^1]}); nothing was played or saved.";
+        }
+        finally
+        {
+            Game.Config.ConfigManager.ResetTables();
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Hollowcrag.Engine.Storage;
 /// <summary>
 /// The one SQLite file that holds stored settings and saves, in the user's data directory.
 /// The host opens it at start-up; every write is one transaction, on disk when the call returns.
+/// Closing forgets documents still pending, as a crash would; the game flushes before it closes.
 /// </summary>
 public static class GameDatabase
 {
@@ -44,6 +45,9 @@ public static class GameDatabase
             var dir = Path.GetFullPath(dataDir);
             Directory.CreateDirectory(dir);
             var file = Path.Combine(dir, FileName);
+            // SQLite takes an empty file as a new database; say so, since it may have held saves.
+            if (File.Exists(file) && new FileInfo(file).Length == 0)
+                Log.Warning($"The game database {file} is empty (0 bytes); starting a fresh one in its place.");
             try
             {
                 connection = Connect(file);
@@ -145,12 +149,12 @@ public static class GameDatabase
             """;
         command.ExecuteNonQuery();
         command.CommandText = "PRAGMA user_version;";
-        if (Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
-        {
-            // PRAGMA takes no parameters; the value is our own constant.
-            command.CommandText = $"PRAGMA user_version={SchemaVersion};";
-            command.ExecuteNonQuery();
-        }
+        var version = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        // Always written, even when unchanged: a folder that cannot take a write (read-only, full)
+        // fails here at start-up, not at the player's first save. PRAGMA takes no parameters; the
+        // value is our own constant or the stored one.
+        command.CommandText = $"PRAGMA user_version={(version == 0 ? SchemaVersion : version)};";
+        command.ExecuteNonQuery();
         transaction.Commit();
     }
 
@@ -170,6 +174,7 @@ public static class GameDatabase
 
     private static void CloseConnection()
     {
+        PendingSaves.Discard();
         connection?.Dispose();
         connection = null;
         DataDirectory = null;

@@ -1,4 +1,5 @@
 using System.Reactive.Subjects;
+using Hollowcrag.Engine.Storage;
 
 namespace Hollowcrag.Engine.Time;
 
@@ -20,6 +21,8 @@ public static class AppLifecycle
     {
         if (paused == IsPaused) return;
         IsPaused = paused;
+        // Every document the pause saves goes in one transaction.
+        using var unit = paused ? SaveStore.BeginUnit() : null;
         _pause.OnNext(paused);
     }
 

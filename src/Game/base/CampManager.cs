@@ -63,6 +63,8 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
         foreach (var building in m_GuardRoot.GameObject.GetComponentsInChildren<EnemyBuilding>())
             if (!m_EnemyBuildings.TryAdd(building.ID, building)) throw Duplicate("enemy building of id", building.ID);
         LevelConfigData.SetCurrLevelConfig(GlobalDataManager.instance.GetCurrLevelKey());
+        // The camp document's levels are checked against this level's command post and barracks.
+        CampDataManager.instance.CheckAgainstContent();
     }
 
     private Transform Child(string name) =>

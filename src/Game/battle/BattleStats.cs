@@ -9,12 +9,20 @@ public static class BattleStats
     public static int EnemyUnitsKilled { get; private set; }
     public static int BuildingsFallen { get; private set; }
 
+    /// <summary>A digest of every drop rolled, in order: the outcome hash covers the draws a seed decides.</summary>
+    public static uint DropDraws { get; private set; } = EmptyDigest;
+
+    private const uint EmptyDigest = 2166136261u;
+
     public static void Reset()
     {
         PlayerUnitsLost = 0;
         EnemyUnitsKilled = 0;
         BuildingsFallen = 0;
+        DropDraws = EmptyDigest;
     }
+
+    internal static void DropRolled(int roll) => DropDraws = (DropDraws ^ (uint)roll) * 16777619u;
 
     internal static void UnitDied(AttackEntity unit)
     {

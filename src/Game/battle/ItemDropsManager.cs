@@ -71,7 +71,12 @@ public sealed class ItemDropsManager : MonoSingleton<ItemDropsManager>
     }
 
     /// <summary>5 % scroll, 50 % gold, the rest nothing, on the battle's random source.</summary>
-    public static DropItem DropProbability() => DropOfRoll(BattleRandom.Source.Next(1, 101));
+    public static DropItem DropProbability()
+    {
+        var roll = BattleRandom.Source.Next(1, 101);
+        BattleStats.DropRolled(roll);
+        return DropOfRoll(roll);
+    }
 
     /// <summary>A roll of 1…100: up to <see cref="Core.Config.Scroll_Drops"/> a scroll, above <see cref="Core.Config.Gold_Drops"/> gold.</summary>
     public static DropItem DropOfRoll(int roll) =>

@@ -35,6 +35,15 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
         var progress = GlobalDataManager.instance.Data;
         m_CurLevel = StoredSettings.GetInt(CurLevelKey, progress.level);
         m_CurChapter = StoredSettings.GetInt(CurChapterKey, progress.chapter);
+        // A mirrored level the tables do not have (a damaged setting) follows the saved progress.
+        if (m_CurChapter <= LevelConfigData.GetMaxChapter() && !LevelConfigData.mLevelDic.ContainsKey(LevelConfigData.GetLevelKey(m_CurChapter, m_CurLevel)))
+        {
+            Log.Warning($"Stored setting {CurChapterKey}/{CurLevelKey} {m_CurChapter}-{m_CurLevel} is not a level; following the saved progress {progress.chapter}-{progress.level}");
+            m_CurLevel = progress.level;
+            m_CurChapter = progress.chapter;
+            StoredSettings.SetInt(CurLevelKey, m_CurLevel);
+            StoredSettings.SetInt(CurChapterKey, m_CurChapter);
+        }
         // Mirror the level about to be built from the first run on, so a victory whose level
         // change never ran is still noticed at the next start.
         if (!StoredSettings.HasKey(CurLevelKey)) StoredSettings.SetInt(CurLevelKey, m_CurLevel);

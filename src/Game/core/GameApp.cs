@@ -33,8 +33,13 @@ public static class GameApp
         TextManager.LanguageOverride = options.Lang;
         TextManager.DebugSwitch = () => Global.IsDebug;
         var dataDir = options.DataDir ?? GameDatabase.DefaultDataDirectory();
-        GameDatabase.Open(dataDir);
+        try { GameDatabase.Open(dataDir); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new StartupException(StartupFailure.StoreMessage(Path.GetFullPath(dataDir), e), e);
+        }
         Log.Info($"Saves in {GameDatabase.FilePath}");
+        State.SaveFlushTimer.Start();
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
         EventSystem.WorldPicker = new PhysicsWorldPicker();
         BattleSystems.Install(host);
@@ -62,6 +67,7 @@ public static class GameApp
     public static void Shutdown()
     {
         if (Platform.NetworkManager.HasInstance()) Platform.NetworkManager.GetInstance().Close();
+        if (GameDatabase.IsOpen) State.SaveFlushTimer.FlushNow();
         GameDatabase.Close();
         Log.Info("Storage closed");
     }

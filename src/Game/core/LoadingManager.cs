@@ -34,13 +34,18 @@ public sealed class LoadingManager : SingletonBase<LoadingManager>
         {
             _isFirstOpen = true;
             boot.StartCoroutine(HideSplash());
-            try { ConfigManager.instance.InitConfig(); }
+            try
+            {
+                ConfigManager.instance.InitConfig();
+                LevelConfigData.CheckEveryLevel();
+            }
             catch (ContentException e)
             {
                 // Loading stops here, but the player is told which file and record are at fault.
                 StartupFailure.Report("Content error: " + e.Message);
                 return;
             }
+            State.SavedProgressCheck.Run();
             // A saved chapter without a scene (closed between the last victory and the reset)
             // goes to chapter 1, whose level switch then performs the end-of-campaign reset.
             if (!SceneManager.HasScene((int)NextSceneID))

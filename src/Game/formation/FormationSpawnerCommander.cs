@@ -76,11 +76,8 @@ public sealed class FormationSpawnerCommander : Behaviour
     {
         var campManager = CampManager.GetInstance();
         if (campManager is null) return;
-        foreach (var skill in HeroDataManager.instance.GetPassiveSkills(m_Id))
-        {
-            if (!HeroConfigData.mPassiveSkillDic.TryGetValue(skill.id, out var config)) continue;
-            foreach (var buffId in config.BUFF ?? []) campManager.AddFlankBuff(flank, new SilderInfo(buffId, skill.level, hero));
-        }
+        foreach (var buff in HeroConfigData.GetPassiveSkill(HeroDataManager.instance.GetPassiveSkills(m_Id), hero))
+            campManager.AddFlankBuff(flank, buff);
     }
 
     public void StartAttack(List<Transform> path)

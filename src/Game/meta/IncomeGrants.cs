@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Core;
 using Hollowcrag.Game.State;
 
@@ -18,6 +19,7 @@ public static class IncomeGrants
     /// </summary>
     public static void PayOffline(float gold)
     {
+        using var unit = SaveStore.BeginUnit();
         var wallet = GlobalDataManager.instance;
         wallet.AddGold(gold);
         wallet.StampOfflineTime();
@@ -39,6 +41,7 @@ public static class IncomeGrants
     /// </summary>
     public static bool TryBuyOfflineTriple(float gold)
     {
+        using var unit = SaveStore.BeginUnit();
         if (!CanBuyOfflineTriple()) return false;
         var wallet = GlobalDataManager.instance;
         wallet.AddGold(3f * gold);
@@ -54,6 +57,7 @@ public static class IncomeGrants
     /// <summary>One ad's worth of double income (capped), the factor switched on, saved.</summary>
     public static void AddDoubleIncomeTime()
     {
+        using var unit = SaveStore.BeginUnit();
         var wallet = GlobalDataManager.instance;
         var d = wallet.Data;
         d.doubleIncomeTime.Data = Math.Min(Math.Max(0, d.doubleIncomeTime.Data) + Core.Config.REWARD_DOUBLE_INCOME_TIME, Core.Config.MAX_DOUBLE_INCOME_TIME);
@@ -70,6 +74,7 @@ public static class IncomeGrants
     /// <summary>One ad's worth of pick-up time (capped), saved.</summary>
     public static void AddPickUpTime()
     {
+        using var unit = SaveStore.BeginUnit();
         var wallet = GlobalDataManager.instance;
         var d = wallet.Data;
         d.packupIncomeTime.Data = Math.Min(Math.Max(0, d.packupIncomeTime.Data) + Core.Config.ONE_PICKUP_INCOME_TIME, Core.Config.Max_PICKUP_INCOME_TIME);
@@ -89,6 +94,7 @@ public static class IncomeGrants
     /// <summary>Credits the get-gold reward and writes the wallet.</summary>
     public static void PayGetGold(float gold)
     {
+        using var unit = SaveStore.BeginUnit();
         var wallet = GlobalDataManager.instance;
         wallet.AddGold(gold);
         wallet.Save();

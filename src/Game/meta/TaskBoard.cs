@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Platform;
@@ -6,8 +7,8 @@ using Hollowcrag.Game.State;
 namespace Hollowcrag.Game.Meta;
 
 /// <summary>
-/// What the task board's buttons do. Each grant marks its state first (saved), then credits the
-/// wallet and saves it, so a crash between the two can lose a reward but never pay one twice.
+/// What the task board's buttons do. Each grant is one unit of work: the task's state and the
+/// wallet are written together, so a crash neither loses a reward nor pays one twice.
 /// The reward fly effect, when there is one, only flies a picture: nothing waits for it.
 /// </summary>
 public static class TaskBoard
@@ -17,6 +18,7 @@ public static class TaskBoard
     /// <summary>Pays a task whose goal is reached. False (nothing changes) for any other state.</summary>
     public static bool Collect(int taskId)
     {
+        using var unit = SaveStore.BeginUnit();
         if (Tasks.GetTaskInfo(taskId) is not { state: (int)TaskState.Finished }) return false;
         Complete(taskId);
         return true;
@@ -39,6 +41,7 @@ public static class TaskBoard
         }
         AdManager.instance.ShowRewardAd(AdType.SkipTask, result =>
         {
+            using var unit = SaveStore.BeginUnit();
             var paid = result == WatchAdState.Successful && CanSkip(taskId);
             if (paid) Complete(taskId);
             done?.Invoke(paid);
@@ -59,6 +62,7 @@ public static class TaskBoard
     /// </summary>
     public static bool GainGroup(int groupIndex)
     {
+        using var unit = SaveStore.BeginUnit();
         if (!IsGroupCollected() || Tasks.Data.taskGroupIndex != groupIndex) return false;
         var groups = Tasks.GetLevelTaskGroups();
         if (groupIndex < 0 || groupIndex >= groups.Length) return false;

@@ -21,6 +21,7 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     protected string saveKey = typeof(T).Name;
     protected M _data = null!;
     private string? _loadedText;
+    private Func<string>? _text;
 
     public static T instance
     {
@@ -47,13 +48,20 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     protected virtual void Init()
     {
         saveKey = typeof(T).Name;
-        var stored = SaveStore.Exists(saveKey) ? SaveStore.Load(saveKey) : null;
-        if (stored is not null && TryParse(stored))
+        var exists = SaveStore.Exists(saveKey);
+        var stored = exists ? SaveStore.Load(saveKey) : null;
+        if (exists && stored is null) KeepWrongType();
+        if (stored is not null && TryParse(stored, out var recovered))
         {
+            var fixes = new SavedValueFixes(saveKey);
+            CheckLoaded(fixes);
+            if (fixes.Any && !recovered)
+                Log.Warning($"{saveKey}: kept the document as it was as \"{KeepAside(stored, "out of range")}\"");
             Log.Info($"Loaded {saveKey}");
             _loadedText = stored;
             FreshSaveData();
             _loadedText = null;
+            if (fixes.Any || recovered) Save();
         }
         else
         {
@@ -77,11 +85,13 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     }
 
     /// <summary>
-    /// An unreadable document is kept under a side key and the manager starts fresh, so one bad
-    /// document never stops the game and nothing is thrown away.
+    /// An unreadable document is kept under a side key. The members that still read keep their
+    /// values and only the bad ones take their defaults (each logged); a text that is not a
+    /// document at all starts fresh. One bad document never stops the game and nothing is thrown away.
     /// </summary>
-    private bool TryParse(string text)
+    private bool TryParse(string text, out bool recovered)
     {
+        recovered = false;
         try
         {
             ParseJsonString(text);
@@ -90,28 +100,79 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
-            var sideKey = $"{saveKey}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssZ}";
-            try { SaveStore.Save(sideKey, text); }
-            catch (Exception storeError) { Log.Error($"{saveKey}: could not keep the unreadable document: {storeError.Message}"); }
+            var sideKey = KeepAside(text, "unreadable");
+            if (DocumentRecovery.TryRead<M>(text, saveKey, out var partial))
+            {
+                _data = partial;
+                recovered = true;
+                Log.Error($"{saveKey}: kept the saved document as \"{sideKey}\": it did not read whole, so every member that reads keeps its value ({e.Message})");
+                return true;
+            }
             Log.Error($"{saveKey}: the saved document is unreadable; kept it as \"{sideKey}\" and started fresh ({e.Message})");
             return false;
         }
     }
 
+    /// <summary>A row that is not text (a BLOB, a number) reads as missing; it is kept aside before the fresh one replaces it.</summary>
+    private void KeepWrongType()
+    {
+        string raw;
+        try { raw = SaveStore.LoadNonText(saveKey) ?? ""; }
+        catch (Exception e) when (e is not OutOfMemoryException) { raw = ""; Log.Error($"{saveKey}: could not read the stored row: {e.Message}"); }
+        var sideKey = KeepAside(raw, "not stored as text");
+        Log.Error($"{saveKey}: the saved document is not stored as text; kept it as \"{sideKey}\" and started fresh");
+    }
+
+    /// <summary>Keeps <paramref name="text"/> under "key.corrupt-time" so nothing the player had is lost.</summary>
+    private string KeepAside(string text, string why)
+    {
+        var sideKey = $"{saveKey}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssZ}";
+        try { SaveStore.Save(sideKey, text); }
+        catch (Exception storeError) { Log.Error($"{saveKey}: could not keep the stored document ({why}): {storeError.Message}"); }
+        return sideKey;
+    }
+
+    /// <summary>
+    /// After the content tables load: saved values that name levels, heroes or table rows are
+    /// brought into range; the document as it was is kept aside and the fixed one saved.
+    /// </summary>
+    public void CheckAgainstContent()
+    {
+        var fixes = new SavedValueFixes(saveKey);
+        CheckContentRanges(fixes);
+        if (!fixes.Any) return;
+        if (SaveStore.Load(saveKey) is { } stored)
+            Log.Warning($"{saveKey}: kept the document as it was as \"{KeepAside(stored, "out of range")}\"");
+        Save();
+    }
+
+    /// <summary>Brings loaded values into range that need no content table (balances, counts).</summary>
+    protected virtual void CheckLoaded(SavedValueFixes fixes) { }
+
+    /// <summary>Brings loaded values into range against the content tables.</summary>
+    protected virtual void CheckContentRanges(SavedValueFixes fixes) { }
+
     public void ParseJsonString(string jsonData) => _data = Json.Read<M>(jsonData);
 
     /// <summary>
-    /// Writes the document. A store failure is logged and the state stays in memory, so the next
-    /// save tries again and a half-done purchase is never cut short.
+    /// Writes the document: at once, or at the end of the player action's unit of work when one is
+    /// open. A store failure is logged and the state stays in memory, so the next save tries again
+    /// and a half-done purchase is never cut short.
     /// </summary>
     public void Save()
     {
-        try { SaveStore.Save(saveKey, Json.Write(_data)); }
+        try { SaveStore.Save(saveKey, _text ??= () => Json.Write(_data)); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"{saveKey}: save failed, kept in memory for the next save: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// The document changed but need not be on disk this instant (gold of every second, damage to
+    /// the fortress): the next save, unit end or periodic flush writes it.
+    /// </summary>
+    public void MarkDirty() => SaveStore.MarkDirty(saveKey, _text ??= () => Json.Write(_data));
 
     /// <summary>Deletes the stored document and starts a fresh one, not stored until the next save.</summary>
     public void Reset()

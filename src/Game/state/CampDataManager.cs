@@ -25,8 +25,12 @@ public sealed partial class CampDataManager : BaseSaveData<CampDataManager, Camp
 
     protected override void InitSuccess()
     {
-        // Counted in game time while the game runs, not saved per tick.
-        _levelClock = Timers.Interval(1f, () => _data.levelTime += 1);
+        // Counted in game time while the game runs; written by the next flush, not per tick.
+        _levelClock = Timers.Interval(1f, () =>
+        {
+            _data.levelTime += 1;
+            MarkDirty();
+        });
     }
 
     /// <summary>An older document gets the members it lacks (and explicit nulls filled) and is saved at once.</summary>
@@ -128,13 +132,51 @@ public sealed partial class CampDataManager : BaseSaveData<CampDataManager, Camp
     public FormationData? GetFormationData(FormationFlank flank) =>
         _data.formationDatas.Find(f => f.formationFlank == (int)flank);
 
-    /// <summary>Gold earned in the level: positive additions only, each cut to an integer. Not saved here.</summary>
-    public void AddLevelGold(float num)
+    protected override void CheckLoaded(SavedValueFixes fixes)
     {
-        if (num > 0) _data.levelGold += (int)num;
+        var d = _data;
+        d.levelTime = fixes.AtLeast(nameof(d.levelTime), d.levelTime, 0);
+        d.levelGold = fixes.AtLeast(nameof(d.levelGold), d.levelGold, 0);
+        d.killCount = fixes.AtLeast(nameof(d.killCount), d.killCount, 0);
+        d.commandPostLv = fixes.AtLeast(nameof(d.commandPostLv), d.commandPostLv, 0);
+        foreach (var (type, barrack) in d.barracksDataDic ?? new())
+        {
+            if (barrack is not null) barrack.level = fixes.AtLeast($"barracksDataDic[{type}].level", barrack.level, 0);
+        }
+        foreach (var squad in d.TroopSquadsDatas ?? [])
+        {
+            if (squad.Count is { } count) count.Data = fixes.AtLeast($"TroopSquadsDatas[type {squad.Type}].Count", count.Data, 0);
+        }
     }
 
-    public void AddKillCount() => _data.killCount += 1;
+    /// <summary>The command post and the barracks stay within the levels the current level's tables have.</summary>
+    protected override void CheckContentRanges(SavedValueFixes fixes)
+    {
+        var d = _data;
+        if (Config.LevelConfigData.mCommandPostArr is { } posts)
+            d.commandPostLv = fixes.Within(nameof(d.commandPostLv), d.commandPostLv, 0, posts.Length);
+        if (Config.LevelConfigData.mCampDic is not { } camps || d.barracksDataDic is null) return;
+        foreach (var (type, barrack) in d.barracksDataDic)
+        {
+            // A barrack this level lacks is kept as it is, for a level that has it.
+            if (barrack is null || !camps.TryGetValue(type, out var camp) || camp.levelMaxArr.Length == 0) continue;
+            barrack.level = fixes.Within($"barracksDataDic[{type}].level", barrack.level, 0, camp.levelMaxArr.Max());
+        }
+    }
+
+    /// <summary>Gold earned in the level: positive additions only, each cut to an integer. Written by the next flush.</summary>
+    public void AddLevelGold(float num)
+    {
+        if (num <= 0) return;
+        _data.levelGold += (int)num;
+        MarkDirty();
+    }
+
+    public void AddKillCount()
+    {
+        _data.killCount += 1;
+        MarkDirty();
+    }
 
     public sealed class SaveData
     {

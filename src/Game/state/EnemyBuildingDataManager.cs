@@ -13,6 +13,23 @@ public sealed class EnemyBuildingDataManager : BaseSaveData<EnemyBuildingDataMan
         Save();
     }
 
+    /// <summary>A health that is not a number starts the building afresh; a negative one means fallen.</summary>
+    protected override void CheckLoaded(SavedValueFixes fixes)
+    {
+        var d = _data;
+        d.CurGateIdx = fixes.AtLeast(nameof(d.CurGateIdx), d.CurGateIdx, 1);
+        foreach (var (id, enemy) in (d.EnemyBuildingDatas ?? new()).ToArray())
+        {
+            if (enemy is null || !float.IsFinite(enemy.health))
+            {
+                fixes.Report($"EnemyBuildingDatas[{id}].health", enemy is null ? "null" : enemy.health.ToString(System.Globalization.CultureInfo.InvariantCulture), "full health");
+                d.EnemyBuildingDatas!.Remove(id);
+                continue;
+            }
+            enemy.health = fixes.NonNegative($"EnemyBuildingDatas[{id}].health", enemy.health);
+        }
+    }
+
     /// <summary>The record of building <paramref name="id"/>; a new one (id −1, health 0) is added, not saved, when there is none.</summary>
     public EnemyData GetEnemyData(int id)
     {

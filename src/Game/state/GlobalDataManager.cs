@@ -94,6 +94,7 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
     private void Tick()
     {
         var d = _data;
+        if (d.doubleIncomeTime.Data > 0 || d.packupIncomeTime.Data > 0) MarkDirty();
         if (d.doubleIncomeTime.Data > 0) d.doubleIncomeTime.Data -= 1;
         SyncDoubleFactor();
         if (d.packupIncomeTime.Data > 0) d.packupIncomeTime.Data -= 1;
@@ -163,8 +164,9 @@ public sealed partial class GlobalDataManager : BaseSaveData<GlobalDataManager, 
 
     private void _AddGold(float num)
     {
-        // Gold changes every second; it is written with the next save of this document.
+        // Gold changes every second; it is written by the next save or flush.
         _data.gold = Clamp(_data.gold + num);
+        MarkDirty();
         Announce(CurrencyType.Gold, num);
     }
 

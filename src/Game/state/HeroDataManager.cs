@@ -23,6 +23,39 @@ public sealed class HeroDataManager : BaseSaveData<HeroDataManager, HeroDataMana
         Save();
     }
 
+    protected override void CheckLoaded(SavedValueFixes fixes)
+    {
+        foreach (var (id, hero) in _data.HeroDataDic ?? [])
+        {
+            if (hero is null) continue;
+            hero.count = fixes.AtLeast($"HeroDataDic[{id}].count", hero.count, 0);
+        }
+    }
+
+    /// <summary>
+    /// A hero the table does not have is dropped (the document as it was is kept aside); star and
+    /// level stay within the star table.
+    /// </summary>
+    protected override void CheckContentRanges(SavedValueFixes fixes)
+    {
+        if (HeroConfigData.mHeroDic.Count == 0 || HeroConfigData.mHeroStarDic.Count == 0) return;
+        var d = _data;
+        foreach (var id in d.HeroDataDic.Keys.ToArray())
+        {
+            if (HeroConfigData.mHeroDic.ContainsKey(id) && d.HeroDataDic[id] is not null) continue;
+            fixes.Report($"HeroDataDic[{id}]", "a hero not in " + HeroConfigData.HeroFile, "removed");
+            d.HeroDataDic.Remove(id);
+            d.HeroSkillDic.Remove(id);
+        }
+        var topStar = HeroConfigData.GetStarLvMax();
+        foreach (var (id, hero) in d.HeroDataDic)
+        {
+            hero.starLv = fixes.Within($"HeroDataDic[{id}].starLv", hero.starLv, 1, topStar);
+            hero.lv = fixes.Within($"HeroDataDic[{id}].lv", hero.lv, 1, HeroConfigData.mHeroStarDic.ContainsKey(hero.starLv) ? HeroConfigData.GetLvMax(hero.starLv) : int.MaxValue);
+        }
+        if (fixes.Any) _heroList = null;
+    }
+
     /// <summary>The owned hero, or null when not owned.</summary>
     public HeroData? GetHeroData(int id) => _data.HeroDataDic.GetValueOrDefault(id);
 

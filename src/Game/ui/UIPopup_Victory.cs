@@ -3,6 +3,7 @@ using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Engine.Tween;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Base;
@@ -90,6 +91,8 @@ public sealed class UIPopup_Victory : UIPopupBase
     /// </summary>
     public void OnContinue()
     {
+        // The rewards and the level change are written together: a crash keeps both or neither.
+        using var unit = SaveStore.BeginUnit();
         if (!TryClaim()) return;
         UIManager.GetInstance().OnHideUI(UIConst.UIPopup_Victory);
         var chapter = ChapterManager.GetInstance();

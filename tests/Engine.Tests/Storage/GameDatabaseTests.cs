@@ -107,6 +107,24 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Single(errors);
     }
 
+    [Fact]
+    public void An_empty_database_file_starts_fresh_with_a_word()
+    {
+        File.WriteAllBytes(dir.DatabaseFile, []);
+        var warnings = new List<string>();
+        void OnWarning(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning) warnings.Add(line);
+        }
+        Log.Written += OnWarning;
+        try { GameDatabase.Open(dir.Path); }
+        finally { Log.Written -= OnWarning; }
+
+        Assert.Contains(dir.DatabaseFile, Assert.Single(warnings));
+        SaveStore.Save("GlobalDataManager", "{}");
+        Assert.Equal("{}", SaveStore.Load("GlobalDataManager"));
+    }
+
     [Theory]
     [InlineData("/srv/xdg", "/srv/xdg/hollowcrag")]
     [InlineData("", "~/.local/share/hollowcrag")]

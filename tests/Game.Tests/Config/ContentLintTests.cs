@@ -107,6 +107,21 @@ public class ContentLintTests
             File.WriteAllText(Path.Combine(copy.Root, "Audio", "zhandou.wav"), "not a wave");
             return "Audio/zhandou.wav: $: does not load as a sound";
         },
+        ["negative troop speed"] = copy => copy.Edit("Troops", rows =>
+        {
+            rows[0]!["speed"] = -3;
+            return $"Config/Troops.json: $[0].speed: record id {(int)rows[0]!["id"]!}: must not be negative, is -3";
+        }),
+        ["number past a float"] = copy => copy.Edit("Troops", rows =>
+        {
+            rows[1]!["health"] = JsonNode.Parse("1e39");
+            return "Config/Troops.json: $[1].health: record id ";
+        }),
+        ["negative number inside an array"] = copy => copy.Edit("LevelCamp", rows =>
+        {
+            rows[1]!["levelLimitArr"]![1] = -8;
+            return $"Config/LevelCamp.json: $[1].levelLimitArr[1]: record id {(int)rows[1]!["id"]!}: must not be negative, is -8";
+        }),
     };
 
     public static TheoryData<string> BreakNames => new(Breaks.Keys);

@@ -1,5 +1,8 @@
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.State;
 using Xunit;
 
 namespace Hollowcrag.Game.Tests.Config;
@@ -194,5 +197,20 @@ public class HeroTablesTests
 
         Assert.Equal(("Config/Hero.json", 1, "7", "ActiveSkillUpgrading"), (error.File, error.Record, error.Key, error.Field));
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Passive_skills_grant_one_flank_buff_per_buff_id_in_skill_order()
+    {
+        using var content = LoadHeroes();
+        content.Write("PassiveSkill", """[{"id": 601, "BUFF": [1001, 1002]}, {"id": 602, "BUFF": []}, {"id": 603, "BUFF": [1003]}]""");
+        new HeroConfigData().LoadConfig();
+        var hero = new GameObject("Hero").AddComponent<Commander>();
+        List<PassiveSkill> skills = [new(603, 4, 1), new(601, 2, 1), new(602, 1, 1), new(999, 9, 1)];
+
+        var buffs = HeroConfigData.GetPassiveSkill(skills, hero);
+
+        Assert.Equal([(1003, 4), (1001, 2), (1002, 2)], buffs.Select(b => (b.buffId, b.lv)));
+        Assert.All(buffs, b => Assert.Same(hero, b.hero));
     }
 }

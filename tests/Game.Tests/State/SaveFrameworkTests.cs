@@ -76,7 +76,7 @@ public sealed class SaveFrameworkTests : IDisposable
     [Theory]
     [InlineData("{\"chapter\":")]
     [InlineData("not json at all")]
-    [InlineData("{\"chapter\":\"two\"}")]
+    [InlineData("[1, 2]")]
     [InlineData("null")]
     public void An_unreadable_document_is_kept_aside_and_the_manager_starts_fresh(string bad)
     {

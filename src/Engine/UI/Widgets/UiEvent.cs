@@ -1,8 +1,12 @@
 using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Storage;
 
 namespace Hollowcrag.Engine.UI;
 
-/// <summary>A list of listeners a widget calls (a click); a failing listener is reported and the rest still run.</summary>
+/// <summary>
+/// A list of listeners a widget calls (a click); a failing listener is reported and the rest still
+/// run. One call is one player action: everything its listeners save is written in one transaction.
+/// </summary>
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
@@ -15,6 +19,7 @@ public sealed class UiEvent
 
     public void Invoke()
     {
+        using var unit = SaveStore.BeginUnit();
         foreach (var l in _listeners.ToArray())
         {
             try { l(); }

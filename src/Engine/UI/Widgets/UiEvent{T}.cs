@@ -1,4 +1,5 @@
 using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Storage;
 
 namespace Hollowcrag.Engine.UI;
 
@@ -13,8 +14,10 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>One player action: what the listeners save is written in one transaction.</summary>
     public void Invoke(T value)
     {
+        using var unit = SaveStore.BeginUnit();
         foreach (var l in _listeners.ToArray())
         {
             try { l(value); }

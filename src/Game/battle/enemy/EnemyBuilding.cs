@@ -128,7 +128,12 @@ public sealed class EnemyBuilding : EntityBase
     {
         if (m_setting.CurHealth <= 0) return;
         m_setting.CurHealth = MathF.Max(0, m_setting.CurHealth - amount);
-        if (m_saveData is not null) m_saveData.health = m_setting.CurHealth;
+        if (m_saveData is not null)
+        {
+            m_saveData.health = m_setting.CurHealth;
+            // A crash mid-siege loses seconds of damage, not the siege.
+            EnemyBuildingDataManager.instance.MarkDirty();
+        }
         if (m_setting.CurHealth <= 0) Fall();
         else if (m_setting.CurHealth <= 0.5f * m_setting.health && VisualState == Normal) SetState(Broken);
         if (m_hpHUD is not null)

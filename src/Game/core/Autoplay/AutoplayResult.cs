@@ -3,14 +3,14 @@ using System.Globalization;
 namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>One level as the scripted player played it.</summary>
-public sealed record AutoplayResult(string LevelKey, bool Victory, double GameSeconds, double WallSeconds, int UnitsLost, int UnitsKilled, int BuildingsFallen)
+public sealed record AutoplayResult(string LevelKey, bool Victory, double GameSeconds, double WallSeconds, int UnitsLost, int UnitsKilled, int BuildingsFallen, uint DropDraws = 0)
 {
     /// <summary>A short fingerprint of the outcome: the same seed and content give the same one.</summary>
     public string Hash
     {
         get
         {
-            var text = string.Create(CultureInfo.InvariantCulture, $"{LevelKey}|{Victory}|{GameSeconds:F2}|{UnitsLost}|{UnitsKilled}|{BuildingsFallen}");
+            var text = string.Create(CultureInfo.InvariantCulture, $"{LevelKey}|{Victory}|{GameSeconds:F2}|{UnitsLost}|{UnitsKilled}|{BuildingsFallen}|{DropDraws:x8}");
             var hash = 2166136261u;
             foreach (var c in text) hash = (hash ^ c) * 16777619u;
             return hash.ToString("x8", CultureInfo.InvariantCulture);

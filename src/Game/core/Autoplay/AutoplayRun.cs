@@ -58,7 +58,7 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             }
         }
         var result = new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
-            BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen);
+            BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen, BattleStats.DropDraws);
         if (won) VictoryContinue.Run(host);
         return result;
     }

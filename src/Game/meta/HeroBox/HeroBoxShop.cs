@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.State;
 using Limits = Hollowcrag.Game.Core.Config;
@@ -59,6 +60,7 @@ public static class HeroBoxShop
     /// </summary>
     public static HeroBoxResult? TryDraw(int boxId, HeroBoxPayment payment)
     {
+        using var unit = SaveStore.BeginUnit();
         var box = Box(boxId);
         var count = BoxesFor(box, payment);
         if (count < 1) return null;

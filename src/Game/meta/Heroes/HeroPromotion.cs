@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.State;
 
@@ -18,6 +19,7 @@ public static class HeroPromotion
     /// </summary>
     public static bool TryPromote(int heroId)
     {
+        using var unit = SaveStore.BeginUnit();
         var heroes = HeroDataManager.instance;
         if (heroes.GetHeroData(heroId) is not { } hero || IsTopStar(hero.starLv)) return false;
         var need = Need(heroId, hero.starLv);

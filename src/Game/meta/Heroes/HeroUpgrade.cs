@@ -1,4 +1,5 @@
 using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.State;
@@ -50,6 +51,7 @@ public static class HeroUpgrade
     /// </summary>
     public static bool TryUpgrade(int heroId, HeroUpgradePrice price)
     {
+        using var unit = SaveStore.BeginUnit();
         if (price.Levels <= 0 || HeroDataManager.instance.GetHeroData(heroId) is null) return false;
         if (Scrolls < price.Price)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollowcrag.Engine.Storage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Platform;
@@ -45,6 +46,7 @@ public static class StoreGoods
         var granted = false;
         AdManager.instance.ShowRewardAd(AdType.FreeScroll, state =>
         {
+            using var unit = SaveStore.BeginUnit();
             if (state != WatchAdState.Successful) return;
             granted = true;
             Wallet.AddScroll(ScrollRow(AdScrollRow).NumberReels);
@@ -56,6 +58,7 @@ public static class StoreGoods
     /// <summary>A scroll pack for diamonds. True when bought.</summary>
     public static bool BuyScrollPack(int id)
     {
+        using var unit = SaveStore.BeginUnit();
         var row = ScrollRow(id);
         if (id == AdScrollRow || !CanPay(row.ConsumptionQuantity)) return false;
         Wallet.AddDiamond(-row.ConsumptionQuantity);
@@ -74,6 +77,7 @@ public static class StoreGoods
         var granted = false;
         AdManager.instance.ShowRewardAd(AdType.FreeDiamond, state =>
         {
+            using var unit = SaveStore.BeginUnit();
             if (state != WatchAdState.Successful) return;
             granted = true;
             Wallet.AddDiamond(FREE_DIAMOND_NUM);
@@ -95,6 +99,7 @@ public static class StoreGoods
     /// </summary>
     public static bool BuyGoldPack(int id)
     {
+        using var unit = SaveStore.BeginUnit();
         var row = GoldRow(id);
         if (!CanPay(row.ConsumptionDiamond)) return false;
         var gold = GoldFor(row);
@@ -113,6 +118,7 @@ public static class StoreGoods
     /// </summary>
     public static bool TakeOfflinePack(int id)
     {
+        using var unit = SaveStore.BeginUnit();
         var row = OfflineRow(id);
         if (!ShopDataManager.instance.AddUnlockOfflinePack(id)) return false;
         Wallet.AddOfflineLimit(row.OfflineDuration);
