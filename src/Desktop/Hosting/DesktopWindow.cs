@@ -12,12 +12,14 @@ public sealed class DesktopWindow : IDisposable
     private Engine.Input.CursorShape _cursor;
     private bool _open;
 
-    public DesktopWindow(bool debug, (int Width, int Height)? size = null)
+    /// <param name="vsync">Off for the draw bench, which counts frames as fast as they come.</param>
+    public DesktopWindow(bool debug, (int Width, int Height)? size = null, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Always-run: raylib would otherwise block in its event wait while minimised, where neither a
         // quit signal nor the pause could reach the game.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         var (w, h) = size ?? (Screen.ReferenceWidth, Screen.ReferenceHeight);
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");

@@ -34,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh pieces the main camera drew last frame.</summary>
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>Triangles in the mesh pieces the main camera drew last frame.</summary>
+    public long TrianglesDrawn { get; private set; }
+
     public void Draw()
     {
         // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
@@ -88,6 +91,10 @@ public sealed class SceneRenderer : IDisposable
         if (ReferenceEquals(camera, Camera.Main))
         {
             MeshesDrawn = _opaque.Count + _seeThrough.Count;
+            long triangles = 0;
+            foreach (var p in _opaque) triangles += p.Mesh.TriangleCount;
+            foreach (var p in _seeThrough) triangles += p.Mesh.TriangleCount;
+            TrianglesDrawn = triangles;
             Particles?.DrawWorld(camera, view3D);
         }
 
