@@ -35,7 +35,7 @@ public static class Program
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(options.Debug, options.Window, vsync: options.BenchDraw is null);
+            window = new DesktopWindow(options.Debug, options.Window, vsync: options.BenchDraw is null, antialias: options.Antialias);
         }
         catch (InvalidOperationException e)
         {

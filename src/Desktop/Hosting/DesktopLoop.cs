@@ -79,8 +79,9 @@ public sealed class DesktopLoop(
             stats.EndStep();
             window.ApplyCursor(Engine.Input.PointerCursor.Wanted);
 
+            ui.Renderer.Prepare();
             Raylib.BeginDrawing();
-            scene.Draw();
+            scene.Draw(mainHidden: ui.Renderer.HidesWorld);
             stats.EndScene();
             ui.Renderer.Draw();
             particles.DrawUi();
