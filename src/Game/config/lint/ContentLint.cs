@@ -41,6 +41,7 @@ public static class ContentLint
         HudRules.Check(lint, contentRoot);
         AudioRules.Check(lint, contentRoot);
         EffectRules.Check(lint);
+        TriangleBudgetRules.Check(lint);
         return report.Problems;
     }
 }
