@@ -38,6 +38,10 @@ public sealed class LaunchOptions
           --stats             start with the frame statistics shown (F3 shows and hides them)
           --layout-report FILE  rewrite FILE 4 times a second with where the buttons and world objects are
           --help              show this text
+          --bench-draw WHAT   stage siege, castle-fight or base, time --bench-frames frames, print the figures, quit
+          --bench-frames N    frames the draw bench counts (default: 300)
+          --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
+          --antialias auto|on|off  smooth edges: auto is on for a graphics card, off for a software renderer
         """;
 
     public string? DataDir { get; private set; }
@@ -71,6 +75,13 @@ public sealed class LaunchOptions
 
     /// <summary>File rewritten four times a second with the screen places of buttons and world objects.</summary>
     public string? LayoutReport { get; private set; }
+
+    public Diagnostics.BenchSubject? BenchDraw { get; private set; }
+    public int BenchFrames { get; private set; } = Diagnostics.DrawBench.DefaultFrames;
+    public int? BenchCap { get; private set; }
+
+    /// <summary>Null: decide from the GL renderer (on for a graphics card, off for a software renderer).</summary>
+    public bool? Antialias { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -204,6 +215,33 @@ public sealed class LaunchOptions
                 case "--stats": NoValue(); o.Stats = true; break;
                 case "--layout-report": o.LayoutReport = NonEmpty(arg, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--bench-draw":
+                    var benchText = Value();
+                    o.BenchDraw = Diagnostics.BenchSubjects.ByName.TryGetValue(benchText, out var bench) ? bench
+                        : throw new UsageException($"--bench-draw must be one of {string.Join(", ", Diagnostics.BenchSubjects.ByName.Keys)} (got '{benchText}').");
+                    break;
+                case "--bench-frames":
+                    var benchFramesText = Value();
+                    if (!int.TryParse(benchFramesText, NumberStyles.None, CultureInfo.InvariantCulture, out var benchFrames) || benchFrames < 1)
+                        throw new UsageException($"--bench-frames must be a whole number above 0 (got '{benchFramesText}').");
+                    o.BenchFrames = benchFrames;
+                    break;
+                case "--bench-cap":
+                    var capText = Value();
+                    if (!int.TryParse(capText, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap < 1)
+                        throw new UsageException($"--bench-cap must be a whole number of frames per second above 0 (got '{capText}').");
+                    o.BenchCap = cap;
+                    break;
+                case "--antialias":
+                    var aaText = Value();
+                    o.Antialias = aaText switch
+                    {
+                        "auto" => null,
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new UsageException($"--antialias must be auto, on or off (got '{aaText}')."),
+                    };
+                    break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");
             }

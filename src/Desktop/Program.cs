@@ -35,7 +35,7 @@ public static class Program
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(options.Debug, options.Window);
+            window = new DesktopWindow(options.Debug, options.Window, vsync: options.BenchDraw is null, antialias: options.Antialias);
         }
         catch (InvalidOperationException e)
         {
@@ -52,10 +52,13 @@ public static class Program
         var particles = new ParticleRenderer();
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
+        var bench = options.BenchDraw is { } benched
+            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer)
+            : null;
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),
             particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats),
-            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null);
+            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null, bench);
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
         // The window showed why start-up stopped; the exit status says it too.
@@ -66,6 +69,14 @@ public static class Program
         }
         return exitCode;
     }
+
+    /// <summary>The picture a bench subject is staged like; the castle fight stages itself.</summary>
+    private static ShotSubject BenchStaging(Diagnostics.BenchSubject subject) => subject switch
+    {
+        Diagnostics.BenchSubject.Siege => ShotSubject.Siege,
+        Diagnostics.BenchSubject.Base => ShotSubject.Base,
+        _ => ShotSubject.Level,
+    };
 
     /// <summary>Prints every content problem as "file: path: message"; no window is opened.</summary>
     private static int CheckContent(string? contentDir)

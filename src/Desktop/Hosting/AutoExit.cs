@@ -101,6 +101,9 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         return null;
     }
 
+    /// <summary>True once the level is built and the subject staged (the draw bench counts from here).</summary>
+    public bool IsStaged(GameSession session) => session.IsLevelBuilt && Staged();
+
     /// <summary>Scripted subjects play until their picture is ready.</summary>
     private bool Staged() => subject switch
     {

@@ -22,7 +22,8 @@ public sealed class DesktopLoop(
     ParticleRenderer particles,
     Diagnostics.FrameStats stats,
     Diagnostics.StatsOverlay overlay,
-    LayoutReportWriter? layoutReport = null)
+    LayoutReportWriter? layoutReport = null,
+    Diagnostics.DrawBench? bench = null)
 {
     private bool _pausedByMinimise;
 
@@ -48,7 +49,7 @@ public sealed class DesktopLoop(
         while (true)
         {
             if (window.CloseRequested || quitSignal.Requested) return 0;
-            window.ApplyTargetFps(GameClock.TargetFrameRate);
+            window.ApplyTargetFps(bench?.TargetFps(GameClock.TargetFrameRate) ?? GameClock.TargetFrameRate);
 
             if (window.IsMinimised && !autoExit.Enabled)
             {
@@ -78,8 +79,9 @@ public sealed class DesktopLoop(
             stats.EndStep();
             window.ApplyCursor(Engine.Input.PointerCursor.Wanted);
 
+            ui.Renderer.Prepare();
             Raylib.BeginDrawing();
-            scene.Draw();
+            scene.Draw(mainHidden: ui.Renderer.HidesWorld);
             stats.EndScene();
             ui.Renderer.Draw();
             particles.DrawUi();
@@ -87,7 +89,7 @@ public sealed class DesktopLoop(
             stats.EndUi();
             overlay.Update();
             overlay.Draw();
-            var done = autoExit.AfterDraw(session, frameSeconds);
+            var done = bench is null ? autoExit.AfterDraw(session, frameSeconds) : bench.AfterDraw(session);
             layoutReport?.AfterFrame(frameSeconds);
             Raylib.EndDrawing();
             if (done is { } code) return code;

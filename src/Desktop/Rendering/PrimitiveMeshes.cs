@@ -1,53 +1,60 @@
-using System.Numerics;
 using Hollowcrag.Engine.Rendering;
 using Raylib_cs;
 
 namespace Hollowcrag.Desktop.Rendering;
 
 /// <summary>
-/// One uploaded mesh per primitive. Every primitive fills the unit box centred on its origin: the
-/// cube, a sphere of diameter 1, cylinder and cone along Y with height 1 and diameter 1, and a 1 x 1
-/// plane facing +Y. A capsule is drawn from the cylinder and the sphere (see <see cref="SceneRenderer"/>).
+/// One uploaded mesh per primitive and level of detail, built from <see cref="PrimitiveGeometry"/>:
+/// centred on the origin, filling the unit box, wound so back faces can be culled. A capsule is drawn
+/// from the cylinder and the sphere (see <see cref="SceneRenderer"/>).
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Slices = 32;
-    private const int Rings = 24;
+    private static readonly PrimitiveShape[] Shapes =
+        [PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Plane];
 
-    // raylib builds cylinders and cones standing on y = 0; this centres them.
-    private static readonly Matrix4x4 StandingToCentred = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly int LevelCount = Enum.GetValues<DetailLevel>().Length;
+
+    // Indexed by shape, then level.
+    private readonly Mesh[] _meshes = new Mesh[(Shapes.Max(s => (int)s) + 1) * LevelCount];
 
     public PrimitiveMeshes()
     {
-        Cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        Sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
-        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
-        Cone = Raylib.GenMeshCone(0.5f, 1f, Slices);
-        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        foreach (var shape in Shapes)
+            foreach (var level in Enum.GetValues<DetailLevel>())
+                _meshes[Index(shape, level)] = Upload(PrimitiveGeometry.Build(shape, level));
     }
 
-    public Mesh Cube { get; }
-    public Mesh Sphere { get; }
-    public Mesh Cylinder { get; }
-    public Mesh Cone { get; }
-    public Mesh Plane { get; }
+    private static int Index(PrimitiveShape shape, DetailLevel level) => (int)shape * LevelCount + (int)level;
 
-    /// <summary>The mesh of a single-piece primitive and the engine-space matrix that centres it.</summary>
-    public (Mesh Mesh, Matrix4x4 Basis) For(PrimitiveShape shape) => shape switch
+    /// <summary>The mesh of a single-piece primitive (a capsule's caller asks for its parts).</summary>
+    public Mesh For(PrimitiveShape shape, DetailLevel level) =>
+        _meshes[Index(shape, level)];
+
+    private static Mesh Upload(PrimitiveGeometry g)
     {
-        PrimitiveShape.Sphere => (Sphere, Matrix4x4.Identity),
-        PrimitiveShape.Cylinder => (Cylinder, StandingToCentred),
-        PrimitiveShape.Cone => (Cone, StandingToCentred),
-        PrimitiveShape.Plane => (Plane, Matrix4x4.Identity),
-        _ => (Cube, Matrix4x4.Identity),
-    };
+        var mesh = new Mesh(g.Positions.Count, g.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<float>();
+        var normals = mesh.NormalsAs<float>();
+        for (var i = 0; i < g.Positions.Count; i++)
+        {
+            var p = g.Positions[i];
+            var n = g.Normals[i];
+            vertices[3 * i] = p.X; vertices[3 * i + 1] = p.Y; vertices[3 * i + 2] = p.Z;
+            normals[3 * i] = n.X; normals[3 * i + 1] = n.Y; normals[3 * i + 2] = n.Z;
+        }
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < g.Indices.Count; i++) indices[i] = g.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(Cube);
-        Raylib.UnloadMesh(Sphere);
-        Raylib.UnloadMesh(Cylinder);
-        Raylib.UnloadMesh(Cone);
-        Raylib.UnloadMesh(Plane);
+        foreach (var mesh in _meshes)
+            if (mesh.VertexCount > 0) Raylib.UnloadMesh(mesh);
     }
 }

@@ -22,9 +22,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitMaterial _material = new(RaylibSpace.Point(TowardLight));
     private readonly List<Piece> _opaque = new();
+    private readonly List<Piece> _mirrored = new();
     private readonly List<Piece> _seeThrough = new();
+    private ViewVolume _volume;
 
-    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Model, Color Color, float Depth);
+    /// <param name="Mirrored">A transform that turns the piece inside out (a negative scale): its front faces are the other way round.</param>
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Model, Color Color, float Depth, bool Mirrored);
 
     private readonly List<RenderTexture2D> _targets = new();
 
@@ -34,7 +37,19 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh pieces the main camera drew last frame.</summary>
     public int MeshesDrawn { get; private set; }
 
-    public void Draw()
+    /// <summary>Triangles in the mesh pieces the main camera drew last frame.</summary>
+    public long TrianglesDrawn { get; private set; }
+
+    /// <summary>Pieces of the main camera's last frame left out because they were outside its view.</summary>
+    public int MeshesCulled { get; private set; }
+
+    private int _culled;
+
+    /// <summary>
+    /// Draws the preview cameras into their textures, then the main camera; with
+    /// <paramref name="mainHidden"/> (a page covers the whole window) the main camera's view is left out.
+    /// </summary>
+    public void Draw(bool mainHidden = false)
     {
         // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
         var cameras = Camera.All;
@@ -43,8 +58,14 @@ public sealed class SceneRenderer : IDisposable
 
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
-        if (camera is null) return;
-        DrawView(camera);
+        if (camera is null || mainHidden)
+        {
+            MeshesDrawn = 0;
+            TrianglesDrawn = 0;
+            MeshesCulled = 0;
+            return;
+        }
+        DrawView(camera, Engine.Hosting.Screen.Height);
     }
 
     private void DrawInto(Camera camera, TextureHandle target)
@@ -63,37 +84,63 @@ public sealed class SceneRenderer : IDisposable
         }
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
-        DrawView(camera);
+        DrawView(camera, target.Height);
         Raylib.EndTextureMode();
     }
 
-    private void DrawView(Camera camera)
+    private void DrawView(Camera camera, int pixelHeight)
     {
         Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
         var view3D = ToRaylib(camera);
         Raylib.BeginMode3D(view3D);
-        // Generated cones and cylinders are not all wound alike; the pieces are closed, so drawing
-        // both faces costs little and never shows an inside.
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
 
         _opaque.Clear();
+        _mirrored.Clear();
         _seeThrough.Clear();
-        var view = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, view, forward, camera);
+        _culled = 0;
+        _volume = new ViewVolume(camera, pixelHeight);
+        foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, camera);
 
         foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+        if (_mirrored.Count > 0)
+        {
+            Rlgl.SetCullFace(CullFront);
+            foreach (var p in _mirrored) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+            Rlgl.SetCullFace(CullBack);
+        }
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (var p in _seeThrough) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+        var flipped = false;
+        foreach (var p in _seeThrough)
+        {
+            if (p.Mirrored != flipped)
+            {
+                flipped = p.Mirrored;
+                Rlgl.SetCullFace(flipped ? CullFront : CullBack);
+            }
+            Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+        }
+        if (flipped) Rlgl.SetCullFace(CullBack);
         if (ReferenceEquals(camera, Camera.Main))
         {
-            MeshesDrawn = _opaque.Count + _seeThrough.Count;
+            MeshesDrawn = _opaque.Count + _mirrored.Count + _seeThrough.Count;
+            long triangles = 0;
+            foreach (var p in _opaque) triangles += p.Mesh.TriangleCount;
+            foreach (var p in _mirrored) triangles += p.Mesh.TriangleCount;
+            foreach (var p in _seeThrough) triangles += p.Mesh.TriangleCount;
+            TrianglesDrawn = triangles;
+            MeshesCulled = _culled;
+            // Particles are flat cards seen from either side.
+            Rlgl.DisableBackfaceCulling();
             Particles?.DrawWorld(camera, view3D);
+            Rlgl.EnableBackfaceCulling();
         }
-
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
+
+    // rlgl's face names.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     private static Camera3D ToRaylib(Camera camera)
     {
@@ -110,7 +157,7 @@ public sealed class SceneRenderer : IDisposable
         };
     }
 
-    private void Collect(GameObject go, Matrix4x4 parentToWorld, Vector3 view, Vector3 forward, Camera camera)
+    private void Collect(GameObject go, Matrix4x4 parentToWorld, Camera camera)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var toWorld = go.Transform.LocalMatrix * parentToWorld;
@@ -118,17 +165,17 @@ public sealed class SceneRenderer : IDisposable
         {
             foreach (var c in go.Components)
             {
-                if (c is MeshRenderer { Visible: true } r && r.Color.A > 0) Add(r, toWorld, view, forward);
-                else if (c is LineRenderer { Enabled: true, SegmentCount: > 0 } line && line.Color.A > 0) AddLine(line, view, forward);
+                if (c is MeshRenderer { Visible: true } r && r.Color.A > 0) Add(r, toWorld);
+                else if (c is LineRenderer { Enabled: true, SegmentCount: > 0 } line && line.Color.A > 0) AddLine(line);
             }
         }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, toWorld, view, forward, camera);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, toWorld, camera);
     }
 
-    private void Add(MeshRenderer r, Matrix4x4 toWorld, Vector3 view, Vector3 forward)
+    private void Add(MeshRenderer r, Matrix4x4 toWorld)
     {
         var color = RaylibSpace.Color(r.Color);
-        var depth = Vector3.Dot(Vector3.Transform(r.Offset, toWorld) - view, forward);
+        var depth = _volume.Depth(Vector3.Transform(r.Offset, toWorld));
         var list = r.Color.A == 255 ? _opaque : _seeThrough;
         var size = r.Size;
         var placed = Matrix4x4.CreateTranslation(r.Offset) * toWorld;
@@ -139,32 +186,50 @@ public sealed class SceneRenderer : IDisposable
             var capHeight = MathF.Min(MathF.Min(size.X, size.Z), size.Y) * 0.5f;
             var straight = size.Y - 2f * capHeight;
             var capScale = Matrix4x4.CreateScale(size.X, 2f * capHeight, size.Z);
-            var bottom = capScale * Matrix4x4.CreateTranslation(0f, -straight * 0.5f, 0f) * placed;
-            var top = capScale * Matrix4x4.CreateTranslation(0f, straight * 0.5f, 0f) * placed;
-            list.Add(new Piece(_meshes.Sphere, RaylibSpace.Model(bottom), color, depth));
-            list.Add(new Piece(_meshes.Sphere, RaylibSpace.Model(top), color, depth));
-            if (straight > 1e-4f)
-            {
-                var (cylinder, basis) = _meshes.For(PrimitiveShape.Cylinder);
-                var body = basis * Matrix4x4.CreateScale(size.X, straight, size.Z) * placed;
-                list.Add(new Piece(cylinder, RaylibSpace.Model(body), color, depth));
-            }
+            Place(list, PrimitiveShape.Sphere, capScale * Matrix4x4.CreateTranslation(0f, -straight * 0.5f, 0f) * placed, color, depth);
+            Place(list, PrimitiveShape.Sphere, capScale * Matrix4x4.CreateTranslation(0f, straight * 0.5f, 0f) * placed, color, depth);
+            if (straight > 1e-4f) Place(list, PrimitiveShape.Cylinder, Matrix4x4.CreateScale(size.X, straight, size.Z) * placed, color, depth);
             return;
         }
-
-        var (mesh, centre) = _meshes.For(r.Shape);
-        var model = centre * Matrix4x4.CreateScale(size) * placed;
-        list.Add(new Piece(mesh, RaylibSpace.Model(model), color, depth));
+        Place(list, r.Shape, Matrix4x4.CreateScale(size) * placed, color, depth);
     }
+
+    /// <summary>Adds a unit-box primitive under <paramref name="model"/> unless it is outside the view; its detail follows its size on screen.</summary>
+    private void Place(List<Piece> list, PrimitiveShape shape, Matrix4x4 model, Color color, float depth)
+    {
+        var determinant = model.GetDeterminant();
+        if (MathF.Abs(determinant) < 1e-12f) return;
+        var halfExtent = 0.5f * MathF.Sqrt(MathF.Max(
+            MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
+            new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
+        var centre = model.Translation;
+        if (!_volume.Contains(centre, halfExtent * BoundOf(shape)))
+        {
+            _culled++;
+            return;
+        }
+        var level = PrimitiveDetail.ForScreenRadius(_volume.PixelRadius(centre, halfExtent));
+        var mirrored = determinant < 0;
+        var piece = new Piece(_meshes.For(shape, level), RaylibSpace.Model(model), color, depth, mirrored);
+        if (mirrored && ReferenceEquals(list, _opaque)) _mirrored.Add(piece);
+        else list.Add(piece);
+    }
+
+    // The radius, in half-extents, of a sphere around the primitive: a box's corner is furthest.
+    private static float BoundOf(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => 1f,
+        PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Plane => 1.4143f,
+        _ => 1.7321f,
+    };
 
     // A line lies flat in world space: one thin box per segment, as wide as the line.
     private const float LineThickness = 0.06f;
 
-    private void AddLine(LineRenderer line, Vector3 view, Vector3 forward)
+    private void AddLine(LineRenderer line)
     {
         var color = RaylibSpace.Color(line.Color);
         var list = line.Color.A == 255 ? _opaque : _seeThrough;
-        var (mesh, centre) = _meshes.For(PrimitiveShape.Cube);
         for (var i = 0; i < line.SegmentCount; i++)
         {
             var (a, b) = line.Segment(i);
@@ -175,9 +240,9 @@ public sealed class SceneRenderer : IDisposable
             var pitch = -MathF.Asin(Math.Clamp(along.Y / length, -1f, 1f));
             var mid = (a + b) * 0.5f;
             // Overlap the joints by a line width so a bent line shows no gaps.
-            var model = centre * Matrix4x4.CreateScale(line.Width, LineThickness, length + line.Width * 0.5f)
+            var model = Matrix4x4.CreateScale(line.Width, LineThickness, length + line.Width * 0.5f)
                 * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(mid);
-            list.Add(new Piece(mesh, RaylibSpace.Model(model), color, Vector3.Dot(mid - view, forward)));
+            Place(list, PrimitiveShape.Cube, model, color, _volume.Depth(mid));
         }
     }
 

@@ -17,12 +17,25 @@ public sealed class UiRenderer(UiTextures textures, TextDrawer text) : IDisposab
     private readonly UiDrawList _list = new();
     private readonly HashSet<Graphic> _failed = new();
 
+    private IReadOnlyList<UiDrawCommand> _commands = [];
+
     /// <summary>Draw commands of the last frame.</summary>
     public int CommandsDrawn { get; private set; }
 
+    /// <summary>True when this frame's interface hides the whole world view (a full-screen page is up).</summary>
+    public bool HidesWorld { get; private set; }
+
+    /// <summary>After the step, before the world is drawn: lays out this frame's interface.</summary>
+    public void Prepare()
+    {
+        _commands = _list.Rebuild();
+        HidesWorld = Engine.Rendering.ScreenCover.Hides(_commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out.</summary>
     public void Draw()
     {
-        var commands = _list.Rebuild();
+        var commands = _commands;
         CommandsDrawn = commands.Count;
         if (commands.Count == 0) return;
         UiRect? clip = null;

@@ -27,7 +27,16 @@ public abstract class BtComposite : BtTask
         }
         Items = children;
         AbortType = abort;
+        var guards = new List<int>();
+        for (var i = 0; i < children.Length; i++)
+            if ((children[i] is BtConditional && Watches(AbortType.Self)) || (children[i] is BtComposite g && g.Watches(AbortType.LowerPriority)))
+                guards.Add(i);
+        Guards = guards.ToArray();
+        AbortsBelow = Guards.Length > 0 || children.Any(c => c.AbortsBelow);
     }
+
+    /// <summary>The children re-checked while a later one runs, in order: own conditionals under <see cref="AbortType.Self"/>, composites watching <see cref="AbortType.LowerPriority"/>.</summary>
+    private protected readonly int[] Guards;
 
     public AbortType AbortType { get; }
     public IReadOnlyList<BtTask> Children => Items;
@@ -73,10 +82,12 @@ public abstract class BtComposite : BtTask
 
     internal override bool CheckAborts()
     {
-        for (var i = 0; i < Current; i++)
+        if (!AbortsBelow) return false;
+        foreach (var i in Guards)
         {
+            if (i >= Current) break;
             var child = Items[i];
-            if (child is BtConditional && Watches(AbortType.Self))
+            if (child is BtConditional)
             {
                 var now = child.OnUpdate();
                 if (now == TaskStatus.Running || now == child.Status) continue;
@@ -86,12 +97,12 @@ public abstract class BtComposite : BtTask
                 Pending = now;
                 return true;
             }
-            if (child is BtComposite guard && guard.Watches(AbortType.LowerPriority) && guard.FindChange(out var at, out var status))
+            if (((BtComposite)child).FindChange(out var at, out var status))
             {
                 Items[Current].Interrupt();
                 Current = i;
                 Pending = TaskStatus.Inactive;
-                guard.ResumeAt(at, status);
+                ((BtComposite)child).ResumeAt(at, status);
                 return true;
             }
         }

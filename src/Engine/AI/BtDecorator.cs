@@ -11,6 +11,7 @@ public abstract class BtDecorator : BtTask
         if (child.Parent is not null) throw new ArgumentException($"Task '{child.Name}' already has a parent; build a new task for each place in the tree.");
         child.Parent = this;
         _child = [child];
+        AbortsBelow = child.AbortsBelow;
     }
 
     public BtTask Child => _child[0];
@@ -23,5 +24,5 @@ public abstract class BtDecorator : BtTask
         base.Interrupt();
     }
 
-    internal override bool CheckAborts() => Child.IsActive && Child.CheckAborts();
+    internal override bool CheckAborts() => AbortsBelow && Child.IsActive && Child.CheckAborts();
 }

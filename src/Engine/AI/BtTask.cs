@@ -80,6 +80,12 @@ public abstract class BtTask
     /// <summary>Re-checks the conditionals that guard this running subtree; true when one aborted.</summary>
     internal virtual bool CheckAborts() => false;
 
+    /// <summary>
+    /// Whether anything at or below this task can abort: a composite that re-checks conditionals. Trees
+    /// are fixed once built, so it is known at construction, and whole branches skip the abort walk.
+    /// </summary>
+    internal bool AbortsBelow { get; private protected set; }
+
     /// <summary>Children, for building and waking the tree; empty for leaves.</summary>
     internal virtual ReadOnlySpan<BtTask> ChildSpan => ReadOnlySpan<BtTask>.Empty;
 

@@ -56,6 +56,7 @@ public sealed class Parallel : BtComposite
 
     internal override bool CheckAborts()
     {
+        if (!AbortsBelow) return false;
         if ((AbortType & AbortType.Self) != 0)
         {
             for (var i = 0; i < Items.Length; i++)

@@ -5,6 +5,11 @@ internal static class BodyRegistry
 {
     private static readonly List<Rigidbody> Live = new();
 
+    // What a physics step walks; copied again only after a body came or went.
+    private static Rigidbody[] _snapshot = [];
+    private static int _snapshotCount;
+    private static bool _snapshotStale = true;
+
     public static int Count => Live.Count;
 
     public static void Add(Rigidbody body)
@@ -12,6 +17,7 @@ internal static class BodyRegistry
         if (IsRegistered(body)) return;
         body.RegistryIndex = Live.Count;
         Live.Add(body);
+        _snapshotStale = true;
     }
 
     /// <summary>A body that leaves forgets what it touched, so it starts afresh when it comes back.</summary>
@@ -28,6 +34,7 @@ internal static class BodyRegistry
         Live.RemoveAt(index);
         for (var i = index; i < Live.Count; i++) Live[i].RegistryIndex = i;
         body.RegistryIndex = -1;
+        _snapshotStale = true;
     }
 
     public static bool IsRegistered(Rigidbody body)
@@ -36,12 +43,22 @@ internal static class BodyRegistry
         return index >= 0 && index < Live.Count && ReferenceEquals(Live[index], body);
     }
 
-    /// <summary>Copies the bodies into <paramref name="buffer"/> (grown as needed); returns how many.</summary>
-    public static int Snapshot(ref Rigidbody[] buffer)
+    /// <summary>
+    /// The bodies as they are now, in arrival order, for a step to walk while bodies come and go: the
+    /// first <paramref name="count"/> entries of the array returned. Valid until the next call.
+    /// </summary>
+    public static Rigidbody[] Snapshot(out int count)
     {
-        if (buffer.Length < Live.Count) buffer = new Rigidbody[Math.Max(Live.Count, buffer.Length * 2)];
-        Live.CopyTo(buffer);
-        return Live.Count;
+        if (_snapshotStale)
+        {
+            if (_snapshot.Length < Live.Count) _snapshot = new Rigidbody[Math.Max(Live.Count, _snapshot.Length * 2)];
+            else Array.Clear(_snapshot, Live.Count, Math.Max(0, _snapshotCount - Live.Count));
+            Live.CopyTo(_snapshot);
+            _snapshotCount = Live.Count;
+            _snapshotStale = false;
+        }
+        count = _snapshotCount;
+        return _snapshot;
     }
 
     public static void Reset()
@@ -52,5 +69,8 @@ internal static class BodyRegistry
             b.Contacts?.Clear();
         }
         Live.Clear();
+        Array.Clear(_snapshot);
+        _snapshotCount = 0;
+        _snapshotStale = true;
     }
 }

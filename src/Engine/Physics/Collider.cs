@@ -34,11 +34,18 @@ public abstract class Collider : Behaviour
     internal bool SyncPending;
     internal int VisitStamp;
 
+    /// <summary>The transform's world version the pose was read at; -1 before the first reading.</summary>
+    internal int PoseVersion = -1;
+
     internal void CapturePose()
     {
+        PoseVersion = Transform.WorldVersion;
         Pose = PoseNow();
         CachedBounds = BoundsAt(Pose);
     }
+
+    /// <summary>True when the object may have moved, turned or scaled since the pose was read.</summary>
+    internal bool MovedSincePose => Transform.WorldVersion != PoseVersion;
 
     private ColliderPose PoseNow() => new(Transform.TransformPoint(_center), Transform.Rotation, Transform.LossyScale);
 

@@ -3,9 +3,11 @@ using Hollowcrag.Engine.Time;
 namespace Hollowcrag.Engine.Physics;
 
 /// <summary>
-/// The live colliders and the grid over them. Objects move every frame without telling anyone, so
-/// the first query of a frame re-reads every pose and refills the grid; colliders that appear or
-/// change size later in the frame are added before the next query.
+/// The live colliders and the grid over them. Objects move without telling anyone, so the first
+/// query of a frame re-reads the pose of every collider whose transform moved and, when anything
+/// changed, refills the grid in the live order (queries list what they find in that order, and the
+/// seeded battles depend on it); colliders that appear or change size later in the frame are added
+/// before the next query.
 /// </summary>
 internal static class ColliderRegistry
 {
@@ -13,6 +15,8 @@ internal static class ColliderRegistry
     private static readonly List<Collider> Pending = new();
     private static long _syncedFrame = -1;
     private static bool _fullSyncDue = true;
+    // The grid no longer lists exactly the live colliders in the live order.
+    private static bool _gridOutOfOrder = true;
     private static int _stamp;
 
     public static ColliderGrid Grid { get; } = new();
@@ -41,6 +45,7 @@ internal static class ColliderRegistry
         last.RegistryIndex = index;
         Live.RemoveAt(Live.Count - 1);
         collider.RegistryIndex = -1;
+        _gridOutOfOrder = true;
     }
 
     /// <summary>An index left over from before a reset does not count.</summary>
@@ -72,16 +77,23 @@ internal static class ColliderRegistry
 
     public static void SyncAll()
     {
-        Grid.Clear(CellSize);
+        var changed = _fullSyncDue || _gridOutOfOrder;
         foreach (var c in Live)
         {
+            if (!c.SyncPending && !c.MovedSincePose) continue;
             c.CapturePose();
-            Grid.Insert(c);
+            changed = true;
+        }
+        if (changed)
+        {
+            Grid.Clear(CellSize);
+            foreach (var c in Live) Grid.Insert(c);
         }
         foreach (var c in Pending) c.SyncPending = false;
         Pending.Clear();
         _syncedFrame = GameClock.FrameCount;
         _fullSyncDue = false;
+        _gridOutOfOrder = false;
     }
 
     private static void SyncPending()
@@ -92,6 +104,7 @@ internal static class ColliderRegistry
             if (!IsRegistered(c)) continue;
             c.CapturePose();
             Grid.Insert(c);
+            _gridOutOfOrder = true;
         }
         Pending.Clear();
     }
@@ -117,6 +130,7 @@ internal static class ColliderRegistry
         Grid.Clear(CellSize);
         _syncedFrame = -1;
         _fullSyncDue = true;
+        _gridOutOfOrder = true;
         _stamp = 0;
     }
 }

@@ -40,7 +40,6 @@ public static class PhysicsSystem
 
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
     private static readonly List<SweepTouch> Touches = new();
-    private static Rigidbody[] _bodies = new Rigidbody[64];
     private static double _accumulator;
 
     /// <summary>Adds the fixed steps to a host's Physics phase; installing twice on one host does nothing more.</summary>
@@ -69,18 +68,14 @@ public static class PhysicsSystem
 
     private static void Step(float dt)
     {
-        var n = BodyRegistry.Snapshot(ref _bodies);
-        try
+        var bodies = BodyRegistry.Snapshot(out var n);
+        for (var i = 0; i < n; i++)
         {
-            for (var i = 0; i < n; i++)
-            {
-                var body = _bodies[i];
-                if (!BodyRegistry.IsRegistered(body) || !body.IsSimulated) continue;
-                try { StepBody(body, dt); }
-                catch (Exception e) { ErrorSink.Report($"Physics step of '{body.Transform.Path}'", e); }
-            }
+            var body = bodies[i];
+            if (!BodyRegistry.IsRegistered(body) || !body.IsSimulated) continue;
+            try { StepBody(body, dt); }
+            catch (Exception e) { ErrorSink.Report($"Physics step of '{body.Transform.Path}'", e); }
         }
-        finally { Array.Clear(_bodies, 0, n); }
     }
 
     private static void StepBody(Rigidbody body, float dt)
@@ -174,7 +169,6 @@ public static class PhysicsSystem
     {
         BodyRegistry.Reset();
         Touches.Clear();
-        Array.Clear(_bodies);
         _accumulator = 0;
     }
 }

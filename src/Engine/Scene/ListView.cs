@@ -13,6 +13,9 @@ public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
     public T this[int index] => list[index];
 
     public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    /// <summary>A copy of the list; found before LINQ's, which would walk a boxed enumerator.</summary>
+    public T[] ToArray() => list.ToArray();
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();
 }

@@ -13,6 +13,18 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // Cached results, each recomputed on first read after a change. A change marks the whole subtree
+    // (see MarkWorldChanged), so a clean node never has a dirty ancestor; every value is computed
+    // exactly as an uncached walk up the parent chain would, so results do not move by a bit.
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private bool _localMatrixStale = true;
+    private bool _worldStale = true;
+    private bool _rotationStale = true;
+    private bool _scaleStale = true;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -21,9 +33,68 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public ListView<Transform> Children => new(_children);
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    /// <summary>
+    /// Goes up when this transform's place in the world may have changed (its own or an ancestor's)
+    /// since it was last read. Reading it brings the cached world values up to date: a change below a
+    /// stale node would not be marked again, so only a clean node is sure to count the next one.
+    /// </summary>
+    public int WorldVersion
+    {
+        get
+        {
+            _ = LocalToWorld;
+            _ = Rotation;
+            _ = LossyScale;
+            return _worldVersion;
+        }
+    }
+
+    private int _worldVersion;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _localMatrixStale = true;
+            MarkWorldChanged(rotation: false, scale: false);
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _localMatrixStale = true;
+            MarkWorldChanged(rotation: true, scale: false);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _localMatrixStale = true;
+            MarkWorldChanged(rotation: false, scale: true);
+        }
+    }
+
+    /// <summary>Marks the world matrix (and, when they may have changed, rotation and scale) stale here and below.</summary>
+    private void MarkWorldChanged(bool rotation, bool scale)
+    {
+        // Already stale with nothing new to mark: by the invariant the subtree is stale too.
+        if (_worldStale && (!rotation || _rotationStale) && (!scale || _scaleStale)) return;
+        _worldStale = true;
+        if (rotation) _rotationStale = true;
+        if (scale) _scaleStale = true;
+        _worldVersion++;
+        foreach (var c in _children) c.MarkWorldChanged(rotation, scale);
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -31,23 +102,53 @@ public sealed class Transform
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localMatrixStale)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localMatrixStale = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     /// <summary>Local to world; row-vector convention (v * M).</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldStale)
+            {
+                _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldStale = false;
+            }
+            return _localToWorld;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_rotationStale)
+            {
+                // A root's flag is kept too: a child is only ever clean below a clean parent.
+                _rotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationStale = false;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -58,7 +159,18 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring shear.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_scaleStale)
+            {
+                _lossyScale = Parent is null ? _localScale : _localScale * Parent.LossyScale;
+                _scaleStale = false;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -150,12 +262,13 @@ public sealed class Transform
         if (parent is null) World.AddRoot(GameObject);
         else parent._children.Add(this);
 
+        MarkWorldChanged(rotation: true, scale: true);
         if (worldPositionStays)
         {
             Position = worldPos;
             Rotation = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
@@ -168,7 +281,11 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    internal void ClearParentForDestroy() => Parent = null;
+    internal void ClearParentForDestroy()
+    {
+        Parent = null;
+        MarkWorldChanged(rotation: true, scale: true);
+    }
 
     public override string ToString() => Path;
 }

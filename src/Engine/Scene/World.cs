@@ -16,8 +16,8 @@ public static class World
 
     private static readonly List<GameObject> Roots = new();
     private static readonly List<Behaviour> StartQueue = new();
-    private static readonly List<Behaviour> Updaters = new();
-    private static readonly List<Behaviour> LateUpdaters = new();
+    private static readonly PhaseList Updaters = new();
+    private static readonly PhaseList LateUpdaters = new();
     private static readonly List<Behaviour> GuiDrawers = new();
     private static readonly List<GameObject> DestroyQueue = new();
     private static readonly ConcurrentDictionary<Type, HookSet> Hooks = new();
@@ -172,8 +172,8 @@ public static class World
         b.Order = ++_nextOrder;
         var hooks = HooksOf(b.GetType());
         b.SortKey = hooks.ExecutionOrder;
-        if (hooks.Update) InsertInOrder(Updaters, b);
-        if (hooks.LateUpdate) InsertInOrder(LateUpdaters, b);
+        if (hooks.Update) Updaters.Insert(b, CompareOrder);
+        if (hooks.LateUpdate) LateUpdaters.Insert(b, CompareOrder);
         if (hooks.Gui) GuiDrawers.Add(b);
     }
 
@@ -262,7 +262,7 @@ public static class World
             if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.OnGui());
     }
 
-    private static void RunPhase(List<Behaviour> list, Action<Behaviour> hook)
+    private static void RunPhase(PhaseList list, Action<Behaviour> hook)
     {
         if (_updatersHaveDead)
         {
@@ -270,50 +270,19 @@ public static class World
             LateUpdaters.RemoveAll(static b => b.IsDestroyedSelf);
             _updatersHaveDead = false;
         }
-        // Units are created and destroyed inside these hooks, so walk a snapshot.
-        var snapshot = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(list.Count);
-        var n = list.Count;
-        list.CopyTo(snapshot);
-        try
+        // Units are created and destroyed inside these hooks, so the list walks a snapshot.
+        list.Walk(hook, static (b, h) =>
         {
-            for (var i = 0; i < n; i++)
-            {
-                var b = snapshot[i];
-                if (b.Started && b.IsActiveAndEnabled) Guard(b, hook);
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, n);
-            System.Buffers.ArrayPool<Behaviour>.Shared.Return(snapshot);
-        }
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, h);
+        });
     }
 
-    private static int CompareOrder(Behaviour a, Behaviour b)
+    // Execution order first, creation order among equals.
+    private static readonly Comparison<Behaviour> CompareOrder = static (a, b) =>
     {
         var c = a.SortKey.CompareTo(b.SortKey);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
-    }
-
-    /// <summary>Keeps the list in (execution order, creation order) without sorting it each frame.</summary>
-    private static void InsertInOrder(List<Behaviour> list, Behaviour b)
-    {
-        // New behaviours come last in creation order, so the search usually ends at the tail.
-        if (list.Count == 0 || CompareOrder(list[^1], b) <= 0)
-        {
-            list.Add(b);
-            return;
-        }
-        var lo = 0;
-        var hi = list.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (CompareOrder(list[mid], b) <= 0) lo = mid + 1;
-            else hi = mid;
-        }
-        list.Insert(lo, b);
-    }
+    };
 
     private static void Guard(Behaviour b, Action<Behaviour> hook)
     {

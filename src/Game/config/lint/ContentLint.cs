@@ -42,6 +42,7 @@ public static class ContentLint
         AudioRules.Check(lint, contentRoot);
         EffectRules.Check(lint);
         NumberRules.Check(lint);
+        TriangleBudgetRules.Check(lint);
         return report.Problems;
     }
 }

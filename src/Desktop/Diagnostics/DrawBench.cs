@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hollowcrag.Desktop.Hosting;
+using Hollowcrag.Desktop.Rendering;
+
+namespace Hollowcrag.Desktop.Diagnostics;
+
+/// <summary>
+/// <c>--bench-draw</c>: stages a subject, lets it settle, then times a run of frames drawn as fast as
+/// the machine allows (or at <c>--bench-cap</c>) and prints one line of averages.
+/// </summary>
+public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, AutoExit staging, FrameStats stats, SceneRenderer scene, UiRenderer ui)
+{
+    public const int DefaultFrames = 300;
+    private const int WarmUpFrames = 20;
+
+    private readonly CastleFightStaging _castle = new();
+    private bool _staged;
+    private int _warmUp = WarmUpFrames;
+    private int _counted;
+    private long _startTicks;
+    private TimeSpan _startCpu;
+    private double _scene, _ui, _step;
+    private long _triangles, _meshes, _uiDraws;
+
+    /// <summary>The frame cap the window should apply while the bench runs; 0 for none.</summary>
+    public int TargetFps(int gameFps) => _staged ? capFps ?? 0 : gameFps;
+
+    /// <summary>Called after a frame is drawn. Returns the exit code when the bench is over.</summary>
+    public int? AfterDraw(GameSession session)
+    {
+        if (session.FatalMessage is { } fatal)
+        {
+            Console.Error.WriteLine($"bench-draw: the game stopped: {fatal}");
+            return 1;
+        }
+        if (!_staged)
+        {
+            _staged = session.IsLevelBuilt && Stage(session);
+            return null;
+        }
+        KeepStaging(session);
+        if (_warmUp > 0)
+        {
+            if (--_warmUp == 0) Start();
+            return null;
+        }
+        _counted++;
+        _scene += stats.SceneMs;
+        _ui += stats.UiMs;
+        _step += stats.StepMs;
+        _triangles += scene.TrianglesDrawn;
+        _meshes += scene.MeshesDrawn;
+        _uiDraws += ui.CommandsDrawn;
+        if (_counted < frames) return null;
+        Console.WriteLine(Report());
+        return 0;
+    }
+
+    private bool Stage(GameSession session) => subject == BenchSubject.CastleFight ? _castle.Step() : staging.IsStaged(session);
+
+    // The scripted player goes on playing while frames are counted, as it did while staging.
+    private void KeepStaging(GameSession session) => Stage(session);
+
+    private void Start()
+    {
+        _startTicks = Stopwatch.GetTimestamp();
+        _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+    }
+
+    private string Report()
+    {
+        var wall = Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _startCpu).TotalSeconds;
+        var n = (double)_counted;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench-draw {BenchSubjects.NameOf(subject)}: {_counted} frames in {wall:F2} s, {n / wall:F1} fps, "
+            + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
+            + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes, {_uiDraws / n:F0} ui draws per frame, "
+            + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
+    }
+}

@@ -1,0 +1,47 @@
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Core.Autoplay;
+using Hollowcrag.Game.Tests.Spine;
+
+namespace Hollowcrag.Game.Tests.Battle;
+
+/// <summary>
+/// Seeded scripted battles end exactly as they did before the simulation's caches (world matrices,
+/// collider poses, abort checks) went in: the hashes below were printed by the uncached build.
+/// A change of content or balance moves them too; then re-pin from `--headless --autoplay` output.
+/// </summary>
+public sealed class ReplayHashTests : IDisposable
+{
+    public void Dispose() => GameApp.ResetProcessState();
+
+    public static TheoryData<string, int, int, string> Battles => new()
+    {
+        // levels, seed, commander (0: none), one hash per level
+        { "1_1,1_2", 7, 0, "d0367212,57ce5124" },
+        { "1_1", 7, 6, "df51a318" },
+        { "2_1", 11, 0, "f9b388f5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void A_seeded_battle_replays_to_its_pinned_hashes(string levels, int seed, int commander, string hashes)
+    {
+        GameApp.ResetProcessState();
+        var dir = GameRun.NewDataDir();
+        Log.Echo = false;
+        try
+        {
+            var host = new HeadlessHost();
+            GameApp.Start(host, new GameOptions { DataDir = dir, Seed = seed, Input = new Engine.Input.ScriptedInput { Present = false } });
+            var results = new AutoplayRun(host, 30, commander).Play(levels.Split(','));
+            Assert.Equal(hashes, string.Join(",", results.Select(r => r.Hash)));
+        }
+        finally
+        {
+            Engine.Time.AppLifecycle.NotifyQuitting();
+            GameApp.Shutdown();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
