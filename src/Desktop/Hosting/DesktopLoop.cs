@@ -22,7 +22,8 @@ public sealed class DesktopLoop(
     ParticleRenderer particles,
     Diagnostics.FrameStats stats,
     Diagnostics.StatsOverlay overlay,
-    LayoutReportWriter? layoutReport = null)
+    LayoutReportWriter? layoutReport = null,
+    Input.RaylibInputSource? input = null)
 {
     private bool _pausedByMinimise;
 
@@ -80,10 +81,13 @@ public sealed class DesktopLoop(
 
             Raylib.BeginDrawing();
             scene.Draw();
+            // A slow frame would swallow a tap that starts and ends inside it: look at the window's events between passes.
+            input?.PollNow();
             stats.EndScene();
             ui.Renderer.Draw();
             particles.DrawUi();
             ui.Gui.Draw(host, session.FatalMessage);
+            input?.PollNow();
             stats.EndUi();
             overlay.Update();
             overlay.Draw();
