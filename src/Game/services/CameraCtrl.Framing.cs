@@ -6,12 +6,13 @@ namespace Hollowcrag.Game.Services;
 
 public partial class CameraCtrl
 {
-    /// <summary>Height over a fortress building's foot that must show too: its roof and its health bar.</summary>
-    public const float BuildingTopAllowance = 7f;
+    /// <summary>Height over a fortress building's foot that must show too; a tall roof may reach up between the top widgets.</summary>
+    public const float BuildingTopAllowance = 3f;
 
     /// <summary>
     /// The level's opening view: every plot of the base and every building of the fortress, castle
-    /// included, inside the part of the screen the main screen's widgets leave free.
+    /// included, inside the part of the screen the main screen's widgets leave free (as near as the
+    /// widest zoom allows).
     /// </summary>
     public void FrameLevel(CampManager? camp)
     {
@@ -26,7 +27,9 @@ public partial class CameraCtrl
             points.Add(building.Transform.Position);
             points.Add(building.Transform.Position + new Vector3(0, BuildingTopAllowance, 0));
         }
-        if (CameraFraming.Fit(camera, points, MinZoom, MaxZoom, StartPos.Y) is not var (position, zoom)) return;
+        // A zoom stored by hand (a tester's setting) is kept; the view is still centred on the level.
+        float? stored = Engine.Storage.StoredSettings.HasKey(CameraZoomKey) ? CurrentZoom : null;
+        if (CameraFraming.Fit(camera, points, MinZoom, MaxZoom, StartPos.Y, stored) is not var (position, zoom)) return;
         camera.Transform.Position = position;
         CurrentZoom = zoom;
         if (!_started) return;
