@@ -48,7 +48,8 @@ public static class Program
         var scene = new SceneRenderer();
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
-        var session = GameSession.Start(host, options, new RaylibInputSource(), audio);
+        var input = new RaylibInputSource();
+        var session = GameSession.Start(host, options, input, audio);
         var particles = new ParticleRenderer();
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
@@ -58,7 +59,7 @@ public static class Program
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),
             particles, stats, new Diagnostics.StatsOverlay(stats, scene, ui.Renderer, particles, options.Stats),
-            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null, bench);
+            options.LayoutReport is { } report ? new LayoutReportWriter(report) : null, bench, input);
         var exitCode = loop.Run();
         (audio as IDisposable)?.Dispose();
         // The window showed why start-up stopped; the exit status says it too.

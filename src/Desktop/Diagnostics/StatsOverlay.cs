@@ -37,7 +37,7 @@ public sealed unsafe class StatsOverlay(FrameStats stats, SceneRenderer scene, U
     /// <summary>After the frame is drawn: reads F3, gathers the frame and, when due, rewrites the text.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(ToggleKey)) Visible = !Visible;
+        if (Engine.Input.Input.GetKeyDown(Engine.Input.Key.F3)) Visible = !Visible;
         _frames++;
         _seconds += stats.FrameSeconds;
         _step += stats.StepMs;

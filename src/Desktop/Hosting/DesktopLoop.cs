@@ -23,7 +23,8 @@ public sealed class DesktopLoop(
     Diagnostics.FrameStats stats,
     Diagnostics.StatsOverlay overlay,
     LayoutReportWriter? layoutReport = null,
-    Diagnostics.DrawBench? bench = null)
+    Diagnostics.DrawBench? bench = null,
+    Input.RaylibInputSource? input = null)
 {
     private bool _pausedByMinimise;
 
@@ -82,10 +83,13 @@ public sealed class DesktopLoop(
             ui.Renderer.Prepare();
             Raylib.BeginDrawing();
             scene.Draw(mainHidden: ui.Renderer.HidesWorld);
+            // A slow frame would swallow a tap that starts and ends inside it: look at the window's events between passes.
+            input?.PollNow();
             stats.EndScene();
             ui.Renderer.Draw();
             particles.DrawUi();
             ui.Gui.Draw(host, session.FatalMessage);
+            input?.PollNow();
             stats.EndUi();
             overlay.Update();
             overlay.Draw();

@@ -53,19 +53,26 @@ public class GameHost
     public void Step(float realDelta)
     {
         GameClock.BeginFrame(realDelta);
-        SceneManager.ProcessPendingLoad();
-        World.RunStartPass();
-        RunSystems(FramePhase.Physics);
-        RunSystems(FramePhase.Input);
-        Timers.Tick();
-        MainThread.Drain();
-        Routines.Tick();
-        World.RunUpdate();
-        RunSystems(FramePhase.AfterUpdate);
-        World.RunLateUpdate();
-        Routines.EndOfFrame();
-        World.ProcessDestroys();
-        RunSystems(FramePhase.Audio);
+        try
+        {
+            SceneManager.ProcessPendingLoad();
+            World.RunStartPass();
+            RunSystems(FramePhase.Physics);
+            RunSystems(FramePhase.Input);
+            Timers.Tick();
+            MainThread.Drain();
+            Routines.Tick();
+            World.RunUpdate();
+            RunSystems(FramePhase.AfterUpdate);
+            World.RunLateUpdate();
+            Routines.EndOfFrame();
+            World.ProcessDestroys();
+            RunSystems(FramePhase.Audio);
+        }
+        finally
+        {
+            GameClock.EndFrame();
+        }
     }
 
     /// <summary>The immediate-mode pass; the host calls it while drawing.</summary>

@@ -1,8 +1,9 @@
 namespace Hollowcrag.Engine.Input;
 
 /// <summary>
-/// What the host plugs in: once per frame, in the input phase, it writes the frame's pointer, wheel,
-/// keys and typed text into <paramref name="state"/> (whose edges were cleared just before).
+/// What the host plugs in: once per frame, in the input phase, it adds every press and release since
+/// the last frame to <paramref name="state"/> in order (<see cref="InputState.Add"/>), and writes the
+/// pointer, wheel and typed text. The frame's edges were cleared just before.
 /// </summary>
 public interface IInputSource
 {

@@ -36,6 +36,9 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.WasPressed(key);
     public static bool GetKeyUp(Key key) => State.WasReleased(key);
 
+    /// <summary>Times the key went down this frame; a handler that acts per press (closing a layer) loops over it.</summary>
+    public static int GetKeyDownCount(Key key) => State.PressCount(key);
+
     /// <summary>Reads the next frame from <see cref="Source"/>; the input phase calls it once per frame.</summary>
     public static void Update()
     {

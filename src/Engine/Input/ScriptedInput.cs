@@ -3,18 +3,15 @@ using System.Numerics;
 namespace Hollowcrag.Engine.Input;
 
 /// <summary>
-/// Input for tests and demos: calls made between frames take effect in the next frame, so
-/// <c>Press(p); host.Frame(); MoveTo(q); host.Frame(); Release(); host.Frame();</c> is one drag.
+/// Input for tests and demos: calls made between frames are queued and delivered, in order, in the
+/// next frame, so <c>Press(p); host.Frame(); MoveTo(q); host.Frame(); Release(); host.Frame();</c> is
+/// one drag and <c>TapKey(Escape).TapKey(Escape)</c> is two presses in one frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly HashSet<PointerButton> _held = new();
-    private readonly HashSet<PointerButton> _pressed = new();
-    private readonly HashSet<PointerButton> _released = new();
     private readonly HashSet<Key> _keysHeld = new();
-    private readonly HashSet<Key> _keysPressed = new();
-    private readonly HashSet<Key> _keysReleased = new();
+    private readonly List<InputEvent> _queue = new();
     private Vector2 _wheel;
     private string _text = "";
 
@@ -33,13 +30,13 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput Press(Vector2? at = null, PointerButton button = PointerButton.Left)
     {
         if (at is { } p) Position = p;
-        if (_held.Add(button)) _pressed.Add(button);
+        if (_held.Add(button)) _queue.Add(InputEvent.Pointer(button, true, Position));
         return this;
     }
 
     public ScriptedInput Release(PointerButton button = PointerButton.Left)
     {
-        if (_held.Remove(button)) _released.Add(button);
+        if (_held.Remove(button)) _queue.Add(InputEvent.Pointer(button, false, Position));
         return this;
     }
 
@@ -55,13 +52,13 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput KeyDown(Key key)
     {
-        if (_keysHeld.Add(key)) _keysPressed.Add(key);
+        if (_keysHeld.Add(key)) _queue.Add(InputEvent.KeyEvent(key, true));
         return this;
     }
 
     public ScriptedInput KeyUp(Key key)
     {
-        if (_keysHeld.Remove(key)) _keysReleased.Add(key);
+        if (_keysHeld.Remove(key)) _queue.Add(InputEvent.KeyEvent(key, false));
         return this;
     }
 
@@ -76,18 +73,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputState state)
     {
+        foreach (var e in _queue) state.Add(e);
+        _queue.Clear();
         state.PointerPosition = Position;
         state.PointerPresent = Present;
-        foreach (var b in Enum.GetValues<PointerButton>())
-            state.SetButton(b, _held.Contains(b), _pressed.Contains(b), _released.Contains(b));
-        foreach (var k in AllKeys)
-            state.SetKey(k, _keysHeld.Contains(k), _keysPressed.Contains(k), _keysReleased.Contains(k));
         state.Wheel = _wheel;
         state.Text = _text;
-        _pressed.Clear();
-        _released.Clear();
-        _keysPressed.Clear();
-        _keysReleased.Clear();
         _wheel = Vector2.Zero;
         _text = "";
     }

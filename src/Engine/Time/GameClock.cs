@@ -22,6 +22,9 @@ public static class GameClock
     public static double RealtimeSinceStartup { get; private set; }
 
     public static long FrameCount { get; private set; }
+
+    /// <summary>True from the start of a frame's step to its end; false between frames (where tests act).</summary>
+    public static bool InFrame { get; private set; }
     public static int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Negative values clamp to 0.</summary>
@@ -40,7 +43,10 @@ public static class GameClock
         UnscaledTimeDouble += UnscaledDelta;
         TimeDouble += Delta;
         FrameCount++;
+        InFrame = true;
     }
+
+    internal static void EndFrame() => InFrame = false;
 
     public static void Reset()
     {
@@ -49,6 +55,7 @@ public static class GameClock
         Delta = UnscaledDelta = 0f;
         TimeDouble = UnscaledTimeDouble = RealtimeSinceStartup = 0;
         FrameCount = 0;
+        InFrame = false;
         TargetFrameRate = 60;
     }
 }

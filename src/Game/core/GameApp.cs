@@ -75,6 +75,7 @@ public static class GameApp
     /// <summary>Forgets every manager, table and switch of an earlier run in this process.</summary>
     public static void ResetProcessState()
     {
+        UI.Hud.HudKeepOut.Clear();
         SingletonRegistry.ResetAll();
         Events.EventManager.ClearAll();
         ConfigManager.ResetTables();

@@ -18,12 +18,18 @@ namespace Hollowcrag.Game.Meta;
 /// at the step's element of an open page; the step advances only when the player uses that element.
 /// The hand only points (it takes no clicks), moves on real time, and a skip button ends the scene's
 /// guide for good.
+/// <para>Pointing into a page, the hand is drawn just above that page and stays on its element every
+/// frame (the page slides, its list scrolls); while the element is not there yet (no squad trained)
+/// the hand hides and waits in that page. Following the world it is drawn above the world's bars and
+/// under every page, and hides while its object is off the screen or not yet usable (a locked cell).</para>
 /// </summary>
 public sealed class GuideManager : MonoSingletonAuto<GuideManager>
 {
     public const string OverlayPath = "MasterCanvas/UIDrawer_Guide";
     public const string HandPath = OverlayPath + "/Container/GameObject/hand";
     public const float GlideSeconds = 0.5f;
+    /// <summary>The pages that call <see cref="OpenUI(Transform)"/>: every step's element is in one of them.</summary>
+    public static readonly string[] GuidedPages = [UIConst.UIDrawer_Camp, UIConst.UIDrawer_FormationSetting];
     /// <summary>Where on the element the fingertip rests, as a fraction of its size from the lower left.</summary>
     public static readonly Vector2 ElementTouch = new(0.8f, 0.25f);
 
@@ -37,7 +43,9 @@ public sealed class GuideManager : MonoSingletonAuto<GuideManager>
     public bool isStart;
 
     private UIPopu_Guide? _overlay;
-    private Vector2 _glideFrom, _glideTo;
+    /// <summary>The page pointed into, while it is shown; its element may still be missing.</summary>
+    private UIBase? _page;
+    private Vector2 _glideFrom;
     private float _glideLeft;
     private readonly HashSet<string> _missingLogged = new();
 
@@ -49,30 +57,38 @@ public sealed class GuideManager : MonoSingletonAuto<GuideManager>
 
     public void StartGuide(int scenceId)
     {
+        var page = _page;
         CurSencenId = scenceId;
         isStart = false;
         targetUI = null;
+        _page = null;
         FindOverlay();
-        if (GuideUi is not null) GuideUi.SortingOrder = UI.Hud.HUDManager.SortingOrder + 1;
+        if (GuideUi is not null) GuideUi.SortingOrder = WorldOrder;
         SetHand(false);
         var step = Saved.GetCurStep(scenceId);
         if (step == -1) return;
         StepData = GuideConfigData.GetCurSenceStep(scenceId, step);
         CurObj = string.IsNullOrEmpty(StepData.ObjectPaht) ? null : World.Find(StepData.ObjectPaht);
         if (CurObj is null && !string.IsNullOrEmpty(StepData.ObjectPaht)) LogMissingOnce($"scene object \"{StepData.ObjectPaht}\"");
-        OpenSence();
+        // The player is still in the page of the step just done: the next step may point inside it (the close button).
+        if (IsOpen(page) && GuidePath.Find(page!.Transform, StepData.UIpath) is not null) OpenUI(page.Transform);
+        else OpenSence();
     }
+
+    /// <summary>Above the world's bars, under every page.</summary>
+    public static int WorldOrder => UI.Hud.HUDManager.SortingOrder + 1;
 
     /// <summary>Back to the world: follow the step's object, or point into popups still open.</summary>
     public void OpenSence()
     {
+        _page = null;
         if (Saved.GetCurStep(CurSencenId) == -1)
         {
             if (GuideUi is not null) GuideUi.SortingOrder = 0;
             SetHand(false);
             return;
         }
-        if (GuideUi is not null) GuideUi.SortingOrder = UI.Hud.HUDManager.SortingOrder + 1;
+        if (GuideUi is not null) GuideUi.SortingOrder = WorldOrder;
         SetHand(CurObj.IsAlive());
         var hadTarget = targetUI is not null;
         targetUI = null;
@@ -97,23 +113,39 @@ public sealed class GuideManager : MonoSingletonAuto<GuideManager>
             SetHand(false);
             return;
         }
-        var found = GuidePath.Find(page, StepData.UIpath);
-        if (found is null)
-        {
-            LogMissingOnce($"element \"{StepData.UIpath}\" in page {page.GameObject.Name}");
+        if (GuidePath.Find(page, StepData.UIpath) is null && _page is not null && IsOpen(_page) && !ReferenceEquals(_page.Transform, page))
             return;
-        }
         isStart = false;
+        _page = page.GameObject.GetComponent<UIBase>();
+        targetUI = null;
+        if (GuideUi is not null && _page is not null) GuideUi.SortingOrder = _page.SortOrder + 1;
+        if (!Resolve()) LogMissingOnce($"element \"{StepData.UIpath}\" in page {page.GameObject.Name}");
+    }
+
+    /// <summary>Finds the step's element in the page pointed into; the hand shows and glides to it once it is there.</summary>
+    private bool Resolve()
+    {
+        if (_page is null || StepData is null) return false;
+        var found = GuidePath.Find(_page.Transform, StepData.UIpath);
+        if (found is null || !found.GameObject.ActiveInHierarchy)
+        {
+            targetUI = null;
+            SetHand(false);
+            return false;
+        }
+        if (ReferenceEquals(found, targetUI)) return true;
         targetUI = found;
-        if (GuideUi is not null && page.GameObject.GetComponent<UIBase>() is { } ui) GuideUi.SortingOrder = ui.SortOrder + 1;
         SetHand(true);
-        if (RectHand is not null && ElementPoint(found) is { } to)
+        if (RectHand is not null)
         {
             _glideFrom = RectHand.AnchoredPosition;
-            _glideTo = to;
             _glideLeft = GlideSeconds;
         }
+        return true;
     }
+
+    private static bool IsOpen(UIBase? page) =>
+        page.IsAlive() && page!.m_IsShow && (page is not UIPackagePageBase bound || bound.PackagePage.IsVisible);
 
     /// <summary>The player used <paramref name="tran"/>; the step advances only if it is the element pointed at.</summary>
     public void NextStep(Transform? tran)
@@ -132,6 +164,7 @@ public sealed class GuideManager : MonoSingletonAuto<GuideManager>
         Saved.SetSenceData(CurSencenId, GuideConfigData.GetSenceMaxStep(CurSencenId));
         isStart = false;
         targetUI = null;
+        _page = null;
         SetHand(false);
     }
 
@@ -174,31 +207,56 @@ public sealed class GuideManager : MonoSingletonAuto<GuideManager>
     public void Follow()
     {
         if (RectHand is null || !RectHand.IsAlive()) return;
-        if (_glideLeft > 0f)
+        if (_page is not null)
         {
-            _glideLeft = MathF.Max(0f, _glideLeft - GameClock.UnscaledDelta);
-            var k = 1f - _glideLeft / GlideSeconds;
-            k = 1f - (1f - k) * (1f - k);
-            RectHand.AnchoredPosition = Vector2.Lerp(_glideFrom, _glideTo, k);
-        }
-        if (!isStart || StepData is null) return;
-        if (!CurObj.IsAlive())
-        {
-            SetHand(false);
+            FollowElement();
             return;
         }
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var screen = camera.WorldToScreenPoint(CurObj!.Transform.Position + new Vector3(StepData.x, StepData.y, 0f));
-        if (screen.Z <= 0f)
+        if (!isStart || StepData is null) return;
+        var point = WorldTarget();
+        if (point is null)
         {
             if (Hand!.ActiveSelf) Hand.SetActive(false);
             return;
         }
         if (!Hand!.ActiveSelf) Hand.SetActive(true);
-        var point = new Vector2(Math.Clamp(screen.X, 0f, Engine.Hosting.Screen.Width), Math.Clamp(screen.Y, 0f, Engine.Hosting.Screen.Height));
-        if (RectHand.ParentRect is { } parent && UiSpace.ScreenPointToLocalPoint(parent, point, out var local))
+        if (RectHand.ParentRect is { } parent && UiSpace.ScreenPointToLocalPoint(parent, point.Value, out var local))
             RectHand.AnchoredPosition = local;
+    }
+
+    /// <summary>Where the step's world object is on the screen, or null while the hand has nothing to show there.</summary>
+    private Vector2? WorldTarget()
+    {
+        if (!CurObj.IsAlive() || !CurObj!.ActiveInHierarchy || StepData is null) return null;
+        // A cell the command post has not opened yet cannot be used: the hand waits for it.
+        if (CurObj.GetComponent<Formation.FormationCell>() is { m_CellState: Constant.FormationCellState.Locked }) return null;
+        var camera = Camera.Main;
+        if (camera is null) return null;
+        var screen = camera.WorldToScreenPoint(CurObj.Transform.Position + new Vector3(StepData.x, StepData.y, 0f));
+        // Off the screen the hand would sit on a corner, over something else: it hides until the object is back.
+        if (screen.Z <= 0f || screen.X < 0f || screen.Y < 0f || screen.X > Engine.Hosting.Screen.Width || screen.Y > Engine.Hosting.Screen.Height) return null;
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>In a page: wait for the element, then stay on it wherever it moves; back to the world once the page is gone.</summary>
+    private void FollowElement()
+    {
+        if (!IsOpen(_page))
+        {
+            OpenSence();
+            return;
+        }
+        if (GuideUi is not null) GuideUi.SortingOrder = _page!.SortOrder + 1;
+        if ((!targetUI.IsAlive() || !targetUI!.GameObject.ActiveInHierarchy) && !Resolve()) return;
+        if (ElementPoint(targetUI!) is not { } to) return;
+        if (_glideLeft > 0f)
+        {
+            _glideLeft = MathF.Max(0f, _glideLeft - GameClock.UnscaledDelta);
+            var k = 1f - _glideLeft / GlideSeconds;
+            k = 1f - (1f - k) * (1f - k);
+            RectHand!.AnchoredPosition = Vector2.Lerp(_glideFrom, to, k);
+        }
+        else RectHand!.AnchoredPosition = to;
     }
 
     private Vector2? ElementPoint(Transform element)

@@ -177,6 +177,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
         _targetSize = CurrentZoom;
         _curBounds = Grown(CurrentZoom);
         PlaceListener();
+        FrameLevel(Base.CampManager.GetInstance());
     }
 
     /// <summary>Ground distance from <paramref name="v"/> to the point under the middle of the screen.</summary>

@@ -85,6 +85,9 @@ public abstract class UIBase : Behaviour
     /// <summary>Whether Escape may close this page while it is the top popup or drawer.</summary>
     public virtual bool CloseOnEscape => false;
 
+    /// <summary>The button Enter presses while this page is the top popup; none by default.</summary>
+    public virtual Button? PrimaryButton => null;
+
     /// <summary>Escape while this page is on top and refuses to close on it: a page that must close through its own action runs it here.</summary>
     public virtual void OnEscape() { }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Core;
@@ -13,6 +14,9 @@ namespace Hollowcrag.Game.UI;
 /// false) it shows the won level turning cleared and the next one becoming the battle, runs the
 /// level change and closes itself; opened from the main screen (argument true) the player may look
 /// at cleared and future levels.
+/// <para>The level change's marks and the close run on real time, counted from the first frame drawn
+/// after the new level is built: the build's long frames and the game speed take none of the
+/// sequence away from the player.</para>
 /// </summary>
 public sealed class UIDrawer_Map : UIDrawerBase
 {
@@ -41,6 +45,15 @@ public sealed class UIDrawer_Map : UIDrawerBase
 
     private readonly HashSet<int> _missingLogged = new();
     private bool _hidTopBar;
+
+    /// <summary>The level change in progress: the buttons that change, and what has been shown.</summary>
+    private Button? _wonButton, _nextButton;
+    private bool _sequenceArmed, _clearedShown, _battleShown;
+    private long _builtFrame = -1;
+    private double _sequenceStart = -1;
+
+    /// <summary>Real seconds since the first frame drawn after the new level was built; -1 before it.</summary>
+    public double SequenceSeconds { get; private set; } = -1;
 
     /// <summary>The chapter whose buttons are shown, or null when none could be.</summary>
     public ChapterStruct? ShownChapter { get; private set; }
@@ -72,6 +85,7 @@ public sealed class UIDrawer_Map : UIDrawerBase
     public override void OnPageStartShow()
     {
         CancelInvokes();
+        ResetSequence();
         clearedLevel?.SetActive(false);
         notClearedLevel?.SetActive(false);
         var closable = GetUIData() is true;
@@ -99,13 +113,60 @@ public sealed class UIDrawer_Map : UIDrawerBase
         UIManager.GetInstance().OnShowUI(UIConst.UIView_Top);
     }
 
-    public override void OnPageFinishHide() => CancelInvokes();
+    public override void OnPageFinishHide()
+    {
+        CancelInvokes();
+        ResetSequence();
+    }
+
+    public override void OnUpdate()
+    {
+        if (!_sequenceArmed) return;
+        if (_sequenceStart < 0)
+        {
+            if (_builtFrame < 0)
+            {
+                if (GameApp.IsLevelBuilt && ChapterManager.GetInstance() is { } c && !c.IsLevelChanged()) _builtFrame = GameClock.FrameCount;
+                return;
+            }
+            // This frame's length still holds the new level's start-up.
+            if (GameClock.FrameCount <= _builtFrame) return;
+            _sequenceStart = GameClock.RealtimeSinceStartup;
+        }
+        var t = SequenceSeconds = GameClock.RealtimeSinceStartup - _sequenceStart;
+        const double early = 1e-6;
+        if (!_clearedShown && t >= ClearedMarkDelay - early)
+        {
+            _clearedShown = true;
+            if (_wonButton is not null) SetMarks(_wonButton, cleared: true, battle: false, clickable: false);
+        }
+        if (!_battleShown && t >= BattleMarkDelay - early)
+        {
+            _battleShown = true;
+            if (_nextButton is not null) SetMarks(_nextButton, cleared: false, battle: true, clickable: false);
+        }
+        if (t >= CloseDelay - early)
+        {
+            _sequenceArmed = false;
+            UIManager.GetInstance().OnHideUI(UIConst.UIDrawer_Map);
+        }
+    }
+
+    private void ResetSequence()
+    {
+        _sequenceArmed = _clearedShown = _battleShown = false;
+        _wonButton = _nextButton = null;
+        _builtFrame = -1;
+        _sequenceStart = -1;
+        SequenceSeconds = -1;
+    }
 
     private void ShowLevelChange(ChapterManager chapter)
     {
         var progress = GlobalDataManager.instance.Data;
         var old = chapter.CurLevel;
         var lastChapter = LevelConfigData.GetMaxChapter();
+        ResetSequence();
         HideAllButtons();
         if (progress.chapter > lastChapter)
         {
@@ -125,13 +186,13 @@ public sealed class UIDrawer_Map : UIDrawerBase
                     continue;
                 }
                 SetMarks(b, cleared: i < old - 1, battle: i == old - 1, clickable: false);
-                if (i == old - 1) Invoke(() => SetMarks(b, cleared: true, battle: false, clickable: false), ClearedMarkDelay);
-                if (i == progress.level - 1) Invoke(() => SetMarks(b, cleared: false, battle: true, clickable: false), BattleMarkDelay);
+                if (i == old - 1) _wonButton = b;
+                if (i == progress.level - 1) _nextButton = b;
             }
         }
         SetTotal(old, LevelConfigData.GetMaxLevelByChapter(chapter.CurChapter));
+        _sequenceArmed = true;
         chapter.ChangeLevel();
-        Invoke(() => UIManager.GetInstance().OnHideUI(UIConst.UIDrawer_Map), CloseDelay);
     }
 
     private void ShowLevelButtons(ChapterManager chapter)

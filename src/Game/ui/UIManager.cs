@@ -13,7 +13,8 @@ namespace Hollowcrag.Game.UI;
 /// its first opening and kept for reuse. Shown pages are stacked by layer (view, fixed, drawer,
 /// popup, top) and, inside a layer, in the order they were opened: the k-th page of that order gets
 /// sort order 1000 × k. A page opened again while shown keeps its place; one hidden and opened again
-/// goes to the top of its layer. Closing does not restack. Escape closes the top popup or drawer.
+/// goes to the top of its layer. Closing does not restack. Escape closes the top closable page;
+/// Enter presses the top popup's primary button.
 /// </summary>
 public sealed class UIManager : MonoSingleton<UIManager>
 {
@@ -107,7 +108,9 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) CloseTopOnEscape();
+        // Every tap counts: two quick Escapes close two layers.
+        for (var n = Input.GetKeyDownCount(Key.Escape); n > 0; n--) CloseTopOnEscape();
+        if (Input.GetKeyDown(Key.Enter)) PressPrimaryOnEnter();
         // Pages open and close others from OnUpdate, so walk a copy; the buffer is reused every frame.
         _updateSnapshot.Clear();
         _updateSnapshot.AddRange(m_ShowingView);
@@ -117,22 +120,37 @@ public sealed class UIManager : MonoSingleton<UIManager>
     }
 
     /// <summary>
-    /// The popup or drawer drawn on top closes through <see cref="OnHideUI"/>; one that refuses
-    /// Escape is told instead (<see cref="UIBase.OnEscape"/>). Nothing under it closes. Pages are left alone while the loading overlay covers them.
+    /// The closable page drawn on top closes through <see cref="OnHideUI"/>: a popup or drawer, or a
+    /// view that closes (the store, the collection). One that refuses Escape is told instead
+    /// (<see cref="UIBase.OnEscape"/>). Nothing under it closes. Pages are left alone while the loading overlay covers them.
     /// </summary>
     private void CloseTopOnEscape()
     {
         if (InShow(UIConst.UITop_Loading)) return;
+        if (TopPage(p => p.PackagePage.Kind != PageKind.View || p.CloseOnEscape) is not { } top) return;
+        if (top.CloseOnEscape) OnHideUI(top.GameObject.Name);
+        else top.OnEscape();
+    }
+
+    /// <summary>Enter presses the primary button of the popup on top, unless that popup has just come up on its own.</summary>
+    private void PressPrimaryOnEnter()
+    {
+        if (InShow(UIConst.UITop_Loading)) return;
+        if (TopPage(p => p.PackagePage.Kind != PageKind.View) is not { } top || top.PackagePage.IgnoresPressNow()) return;
+        if (top.PrimaryButton is { } button && button.IsAlive() && button.GameObject.ActiveInHierarchy && button.IsInteractable())
+            button.OnClick.Invoke();
+    }
+
+    /// <summary>The visible page with the highest sort order among those <paramref name="eligible"/> allows.</summary>
+    private UIPackagePageBase? TopPage(Func<UIPackagePageBase, bool> eligible)
+    {
         UIPackagePageBase? top = null;
         foreach (var page in m_ShowingView)
         {
-            if (page is not UIPackagePageBase bound || !bound.IsAlive() || bound.PackagePage.Kind == PageKind.View) continue;
-            if (!bound.PackagePage.IsVisible) continue;
+            if (page is not UIPackagePageBase bound || !bound.IsAlive() || !bound.PackagePage.IsVisible || !eligible(bound)) continue;
             if (top is null || bound.SortOrder > top.SortOrder) top = bound;
         }
-        if (top is null) return;
-        if (top.CloseOnEscape) OnHideUI(top.GameObject.Name);
-        else top.OnEscape();
+        return top;
     }
 
     private UIBase? GetOrCreate(string uiName)

@@ -12,6 +12,8 @@ public sealed class UIPopup_End : UIPopupBase
     public Button? closeButton;
     public Button? endButton;
 
+    public override Button? PrimaryButton => endButton;
+
     public override void OnPageInit()
     {
         base.OnPageInit();

@@ -13,6 +13,8 @@ public sealed class UIPopup_Income : UIPopupBase
     public Button? contractsBtn;
     public Button? closeBtn;
 
+    public override Button? PrimaryButton => closeBtn;
+
     public override void OnPageInit()
     {
         base.OnPageInit();

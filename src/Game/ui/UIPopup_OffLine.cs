@@ -25,6 +25,9 @@ public sealed class UIPopup_OffLine : UIPopupBase
     public Button? adBtn;
     public Button? diamondBtn;
 
+    /// <summary>Enter takes the plain earnings, as the close button does.</summary>
+    public override Button? PrimaryButton => closeBtn;
+
     /// <summary>The close button on the popup's corner; it pays like <see cref="closeBtn"/>.</summary>
     public Button? cornerCloseBtn;
 

@@ -34,6 +34,8 @@ public sealed class UIPopup_Victory : UIPopupBase
     public RectTransform? decoration;
     public Button? continueButton;
 
+    public override Button? PrimaryButton => continueButton;
+
     /// <summary>Builds one reward's item under a row (set by the page's template).</summary>
     public Func<GameObject, LevelReward, GameObject>? ItemBuilder;
 

@@ -56,6 +56,8 @@ public sealed class UIView_Bottom : UIViewBase, IBottomBarTabs
     {
         base.OnPageInit();
         Wire();
+        for (var i = StoreTab; i <= CollectionTab; i++)
+            if (ToggleOf(i) is { } tab) Hud.HudKeepOut.Add(tab.RectTransform);
         StorePoint?.SetActive(false);
         RefreshCardRedPoint();
     }

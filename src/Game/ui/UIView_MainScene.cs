@@ -96,6 +96,9 @@ public sealed class UIView_MainScene : UIViewBase
     public override void OnPageInit()
     {
         base.OnPageInit();
+        // World bars keep clear of the columns and the task row.
+        foreach (var area in new[] { incomeTipBtn?.Transform.Parent, mapBtn?.Transform.Parent, taskBtn?.Transform, taskProgressBtn?.Transform })
+            if (area?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } rect) Hud.HudKeepOut.Add(rect);
         Wire(incomeTipBtn, UIConst.UIPopup_Income);
         Wire(doubleIncomBtn, UIConst.UIPopup_DoubleIncome);
         Wire(packUpBtn, UIConst.UIPopup_PickUp);

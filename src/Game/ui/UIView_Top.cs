@@ -36,6 +36,8 @@ public sealed class UIView_Top : UIViewBase
         base.OnPageInit();
         scrollAddBtn?.OnClick.AddListener(() => OpenStore(StoreTabScroll));
         diamondAddBtn?.OnClick.AddListener(() => OpenStore(StoreTabDiamond));
+        foreach (var counter in Counters)
+            if (counter.Root is { } root) Hud.HudKeepOut.Add(root);
     }
 
     public override void OnPageStartShow()

@@ -3,9 +3,13 @@ using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Battle.Enemy;
 using Hollowcrag.Game.Config;
+using Hollowcrag.Game.Config.Lint;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Content.Levels;
+using Hollowcrag.Game.Content;
 using Hollowcrag.Game.Formation;
+using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Tests.Config;
 
@@ -119,6 +123,25 @@ public sealed class TemplateLintTests : IDisposable
 
         Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)),
             $"expected a problem starting \"{expected}\", got:\n{string.Join("\n", problems)}");
+    }
+
+    [Theory]
+    // A guide step's element in its built page, and the same page with one element renamed.
+    [InlineData(UIConst.UIDrawer_Camp, "BuildView/buildBtn", "buildBtn")]
+    [InlineData(UIConst.UIDrawer_FormationSetting, "List/Content/SquadsItem_1", "List")]
+    [InlineData(UIConst.UIDrawer_FormationSetting, "List/Content/HeroSquadsItem_2", "Content")]
+    [InlineData(UIConst.UIDrawer_FormationSetting, "Panel/closeBtn", "closeBtn")]
+    public void A_guide_path_resolves_in_its_page_until_the_page_loses_the_element(string page, string path, string renamed)
+    {
+        GameContent.RegisterAll();
+        var template = Templates.Load(UIConst.PagePath(page))!;
+        Assert.True(GuideRules.Resolves(template.Build(), path));
+        if (path.Contains("Content/", StringComparison.Ordinal))
+            Assert.False(GuideRules.Resolves(template.Build(), path.Replace("Content/", "Viewport/")), "a list item outside its list");
+
+        var broken = template.Build();
+        GuidePath.Find(broken.Transform, renamed)!.GameObject.Name = "Renamed";
+        Assert.False(GuideRules.Resolves(broken, path));
     }
 
     [Fact]

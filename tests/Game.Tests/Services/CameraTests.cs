@@ -77,6 +77,22 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(0.5f, centre.Y, 3);
     }
 
+    [Fact]
+    public void A_level_opens_with_the_base_and_the_whole_fortress_in_the_part_of_the_screen_the_main_screen_leaves_free()
+    {
+        Start();
+        var camp = CampManager.GetInstance()!;
+        var points = camp.Barracks.Values.Select(b => (Name: b.Name, Position: b.Transform.Position))
+            .Concat(camp.EnemyBuildings.Select(b => (b.Name, b.Transform.Position)))
+            .Append((Name: "command post", Position: camp.GetCommandPost()!.Transform.Position));
+        var (x0, y0, x1, y1) = CameraFraming.FreeViewport;
+        Assert.All(points, p =>
+        {
+            var v = Cam.WorldToViewportPoint(p.Position);
+            Assert.True(v.X >= x0 && v.X <= x1 && v.Y >= y0 && v.Y <= y1, $"{p.Name} at {v}");
+        });
+    }
+
     public static TheoryData<string, float, float> StoredZooms => new()
     {
         { "inside the limits", 20f, 20f },
@@ -133,7 +149,8 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Pinch.Zoom, Pinch.MinZoom, Pinch.MinZoom + 0.1f);
         VectorNear(CameraCtrl.FocusAngle, Cam.Transform.EulerAngles, 0.1f);
         var v = Cam.WorldToViewportPoint(formation);
-        Assert.Equal(CameraCtrl.FocusUpHeight, v.Y, 2);
+        // The glide ends within 0.1 of its target: about half a hundredth of the screen at the closest zoom.
+        Assert.Equal(CameraCtrl.FocusUpHeight, v.Y, 0.01f);
 
         EventManager.OnCameraRecover.BroadCastEvent();
         Settle();

@@ -29,6 +29,38 @@ public sealed class PageClosingTests
         Assert.All(stillShown.Split(' '), id => Assert.True(_ui.Manager.InShow(id)));
     }
 
+    [Theory]
+    // Escapes tapped between two frames; a closable view (the store, the collection) closes after the popups above it.
+    [InlineData("V1 D1 P1", false, 2, "V1")]
+    [InlineData("V1 V2 P1", true, 1, "V1 V2")]
+    [InlineData("V1 V2 P1", true, 2, "V1")]
+    [InlineData("V1 V2", false, 2, "V1 V2")]
+    public void Quick_escapes_close_one_layer_each_top_first(string open, bool v2Closes, int escapes, string stillShown)
+    {
+        _ui.Open(open.Split(' '));
+        if (_ui.Manager.GetUIBase("V2") is ProbeView v2) v2.EscapeCloses = v2Closes;
+
+        for (var i = 0; i < escapes; i++) _ui.Input.TapKey(Engine.Input.Key.Escape);
+        _ui.Frame();
+        _ui.Seconds(0.5);
+
+        Assert.Equal(stillShown.Split(' '), _ui.Manager.ShowingViews.Select(p => p.GameObject.Name));
+    }
+
+    [Fact]
+    public void Enter_presses_the_top_popups_primary_button_once()
+    {
+        _ui.Open("P1", "P2");
+
+        _ui.Input.TapKey(Engine.Input.Key.Enter);
+        _ui.Frame();
+        _ui.Seconds(0.5);
+
+        Assert.Equal(1, _ui.Page<ProbePopup>("P2").Rewards);
+        Assert.Equal(0, _ui.Page<ProbePopup>("P1").Rewards);
+        Assert.False(_ui.Manager.InShow("P2"));
+    }
+
     [Fact]
     public void Escape_does_nothing_when_the_top_popup_must_be_closed_by_its_buttons()
     {

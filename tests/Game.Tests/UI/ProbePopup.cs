@@ -13,6 +13,7 @@ public sealed class ProbePopup : UIPopupBase
     public int Rewards;
 
     public override bool CloseOnEscape => EscapeCloses;
+    public override Button? PrimaryButton => RewardButton;
 
     public override void OnPageInit()
     {

@@ -6,6 +6,9 @@ public sealed class ProbeView : UIViewBase
 {
     public PageLog? Log;
     public int Updates;
+    public bool EscapeCloses;
+
+    public override bool CloseOnEscape => EscapeCloses;
 
     public override void OnPageStartShow() => Log?.Add(this, "StartShow", withData: true);
     public override void OnPageFinishShow() => Log?.Add(this, "FinishShow");

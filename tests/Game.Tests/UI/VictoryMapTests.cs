@@ -1,4 +1,5 @@
 using Hollowcrag.Engine.Input;
+using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Config;
@@ -106,7 +107,7 @@ public sealed class VictoryMapTests : IDisposable
     }
 
     [Fact]
-    public void Escape_is_refused_by_victory_and_by_the_level_change_which_marks_on_time_and_closes_at_four_seconds()
+    public void Escape_is_refused_by_victory_and_by_the_level_change_which_marks_on_real_time_from_its_first_frame_and_closes_at_four_seconds()
     {
         WinLevel();
         Escape();
@@ -120,17 +121,25 @@ public sealed class VictoryMapTests : IDisposable
         Assert.Equal(Row('b', '-', '-', '-', '-'), Marks(chapter));
         Assert.All(chapter.levels, b => Assert.False(b.Interactable));
 
-        _run.Host.RunSeconds(1);
+        // A fast game and a level build that takes three seconds in one frame take nothing from the sequence.
+        GameClock.TimeScale = 8;
+        _run.Host.Step(3f);
+        Assert.True(_run.Host.RunUntil(() => Map.SequenceSeconds >= 0, 60 * 10));
+        Assert.Equal(0, Map.SequenceSeconds);
         Escape();
         Map.Drawer.Overlay!.GetComponent<Button>()!.OnClick.Invoke();
+        _run.Host.RunFrames(118);
+        Assert.True(Ui.InShow(UIConst.UIDrawer_Map));
+        Assert.Equal(Row('b', '-', '-', '-', '-'), Marks(chapter));
         _run.Host.RunFrames(1);
-        Assert.True(Ui.InShow(UIConst.UIDrawer_Map));
-        _run.Host.RunSeconds(UIDrawer_Map.ClearedMarkDelay + 0.04 - 1 - 2.0 / 60);
         Assert.Equal(Row('c', '-', '-', '-', '-'), Marks(chapter));
-        _run.Host.RunSeconds(0.1);
+        _run.Host.RunFrames(5);
+        Assert.Equal(Row('c', '-', '-', '-', '-'), Marks(chapter));
+        _run.Host.RunFrames(1);
         Assert.Equal(Row('c', 'b', '-', '-', '-'), Marks(chapter));
+        _run.Host.RunFrames(113);
         Assert.True(Ui.InShow(UIConst.UIDrawer_Map));
-        _run.Host.RunSeconds(UIDrawer_Map.CloseDelay - UIDrawer_Map.BattleMarkDelay);
+        _run.Host.RunFrames(1);
         Assert.False(Ui.InShow(UIConst.UIDrawer_Map));
     }
 

@@ -51,6 +51,33 @@ public sealed class WorldHudTests : IDisposable
         return hud;
     }
 
+    [Theory]
+    // Where the task tip is moved to, as a shift from its centre onto the bar's centre: right over it, its lower edge, its left edge.
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 40f)]
+    [InlineData(200f, 0f)]
+    public void A_health_bar_never_sits_under_the_main_screens_widgets(float dx, float dy)
+    {
+        var main = (Hollowcrag.Game.UI.UIView_MainScene)Hollowcrag.Game.UI.UIManager.GetInstance().GetUIBase(Hollowcrag.Game.UI.UIConst.UIView_MainScene)!;
+        var tip = main.taskProgressBtn!.RectTransform;
+        var bar = Create<HUDBuildHP>(HUDType.BuildHp);
+        bar.InitHUD(Building(11).Transform, 1000, 1000, BuildingType.Gate);
+        _run.Host.RunFrames(1);
+        var free = UiSpace.ScreenRect(bar.m_Transform);
+        // The tip moved over where the bar hangs.
+        var tipRect = UiSpace.ScreenRect(tip);
+        var scale = tip.SizeDelta.X / tipRect.Width;
+        tip.AnchoredPosition += (free.Center - tipRect.Center + new Vector2(dx, dy)) * scale;
+        Assert.True(Overlap(UiSpace.ScreenRect(tip), free), "the tip was not moved over the bar");
+
+        _run.Host.RunFrames(1);
+
+        Assert.False(Overlap(UiSpace.ScreenRect(tip), UiSpace.ScreenRect(bar.m_Transform)));
+        Assert.All(HudKeepOut.All, a => Assert.False(a.GameObject.ActiveInHierarchy && Overlap(UiSpace.ScreenRect(a), UiSpace.ScreenRect(bar.m_Transform)), a.GameObject.Name));
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f };
+
     [Fact]
     public void A_freed_widget_comes_back_for_its_type_clean()
     {

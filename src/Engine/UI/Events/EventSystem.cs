@@ -115,7 +115,11 @@ public static class EventSystem
         return target;
     }
 
-    /// <summary>One frame of pointer handling; the input phase calls it after <see cref="Input.Update"/>.</summary>
+    /// <summary>
+    /// One frame of pointer handling; the input phase calls it after <see cref="Input.Update"/>. Every
+    /// press and release of the left button since the last frame is handled in order at its own
+    /// position, so a quick tap between two frames is still one click.
+    /// </summary>
     public static void Process()
     {
         if (!Enabled)
@@ -126,25 +130,55 @@ public static class EventSystem
         var input = Input.Input.Current;
         var p = Pointer;
         p.ResetUsed();
-        var position = input.PointerPosition;
+        p.ScrollDelta = input.Wheel;
+        IsDispatching = true;
+        try
+        {
+            foreach (var e in input.Events)
+            {
+                if (!e.IsPointer || e.Button != PointerButton.Left) continue;
+                var at = PointAt(e.Position, input.PointerPresent);
+                if (e.IsDown)
+                {
+                    if (_pressActive) EndPress(at);
+                    BeginPress(at);
+                }
+                else if (_pressActive)
+                {
+                    Move();
+                    EndPress(at);
+                }
+            }
+            var hit = PointAt(input.PointerPosition, input.PointerPresent);
+            if (_pressActive)
+            {
+                Move();
+                // A release the host missed (focus lost) still ends the press.
+                if (!input.IsHeld(PointerButton.Left)) EndPress(hit);
+            }
+            if (p.ScrollDelta != Vector2.Zero && hit.GameObject is { } over)
+                ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(Pointer));
+        }
+        finally
+        {
+            IsDispatching = false;
+        }
+    }
+
+    /// <summary>True while pointer events are being handed out, so a page shown now was opened by the player.</summary>
+    public static bool IsDispatching { get; private set; }
+
+    /// <summary>Moves the pointer to <paramref name="position"/>: what is under it, hover enter and exit.</summary>
+    private static RaycastResult PointAt(Vector2 position, bool present)
+    {
+        var p = Pointer;
         p.Delta = position - p.Position;
         p.Position = position;
-        p.ScrollDelta = input.Wheel;
-
-        var hit = input.PointerPresent ? Raycast(position) : RaycastResult.None;
+        var hit = present ? Raycast(position) : RaycastResult.None;
         p.PointerCurrentRaycast = hit;
         IsPointerOverUi = hit.IsUi;
         UpdateHover(hit.GameObject);
-
-        if (input.WasPressed(PointerButton.Left)) BeginPress(hit);
-        if (_pressActive)
-        {
-            Move();
-            if (input.WasReleased(PointerButton.Left) || !input.IsHeld(PointerButton.Left)) EndPress(hit);
-        }
-
-        if (p.ScrollDelta != Vector2.Zero && hit.GameObject is { } over)
-            ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(Pointer));
+        return hit;
     }
 
     private static void BeginPress(RaycastResult hit)
@@ -163,6 +197,15 @@ public static class EventSystem
         p.DragTaken = false;
         p.RawPointerPress = hit.GameObject;
         var go = hit.GameObject;
+        if (UiPage.Of(go) is { } page && page.IgnoresPressNow())
+        {
+            // The page came up on its own while this press was on its way: it meant what was under it before.
+            p.EligibleForClick = false;
+            p.RawPointerPress = null;
+            p.PointerPress = null;
+            p.PointerDrag = null;
+            return;
+        }
         p.PointerPress = ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(Pointer)) ?? FindHandler<IPointerClickHandler>(go);
         p.PointerDrag = FindHandler<IDragHandler>(go);
         if (p.PointerDrag is not null) Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(Pointer));
@@ -274,6 +317,7 @@ public static class EventSystem
         DragThreshold = 10f;
         LongPressSeconds = 0.3f;
         Enabled = true;
+        IsDispatching = false;
         WorldPicker = null;
         IsPointerOverUi = false;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.Tween;
 
 namespace Hollowcrag.Engine.UI;
@@ -35,6 +36,24 @@ public class UiPage : Behaviour
     public PageState State { get; private set; } = PageState.Hidden;
     public bool IsVisible => State is PageState.Showing or PageState.Shown;
 
+    /// <summary>
+    /// Frame in which the page last came up on its own (a timer, a fallen castle), not from a press or
+    /// between frames; -1 when it did not. Presses that arrive in the next frame were aimed at what
+    /// was on screen before it, so the page ignores them (<see cref="IgnoresPressNow"/>).
+    /// </summary>
+    public long ShownOnItsOwnFrame { get; private set; } = -1;
+
+    /// <summary>Whether a press arriving in this frame began before the page could be seen.</summary>
+    public bool IgnoresPressNow() => ShownOnItsOwnFrame >= 0 && GameClock.FrameCount <= ShownOnItsOwnFrame + 1;
+
+    /// <summary>The page <paramref name="go"/> belongs to (its nearest page ancestor), or null.</summary>
+    public static UiPage? Of(GameObject? go)
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiPage>() is { } page) return page;
+        return null;
+    }
+
     /// <summary>Order of the last show from hidden, for <see cref="UiPages.VisiblePopups"/>.</summary>
     public long ShowOrder { get; private set; }
 
@@ -60,6 +79,7 @@ public class UiPage : Behaviour
         _tween = null;
         State = PageState.Showing;
         ShowOrder = UiPages.NextShowOrder();
+        ShownOnItsOwnFrame = GameClock.InFrame && !EventSystem.IsDispatching ? GameClock.FrameCount : -1;
         if (fromHidden)
         {
             TakeRest();

@@ -1,8 +1,16 @@
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Content;
 using Hollowcrag.Game.Content.Scenes;
+using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Config.Lint;
 
-/// <summary>Guide scenes: a level number or the barrack-level guide, with steps the hand can follow.</summary>
+/// <summary>
+/// Guide scenes: a level number or the barrack-level guide, with steps the hand can follow; every
+/// step's element is in a page the guide points into (a list item by its kind and place, under the
+/// list it is made in). The scene objects are checked against the built levels with the templates.
+/// </summary>
 internal static class GuideRules
 {
     /// <summary>The guide that starts when a barrack reaches level 10.</summary>
@@ -29,5 +37,39 @@ internal static class GuideRules
                 else if (step.ObjectPaht == null) lint.Problem(t, row, $"steps[{k}].ObjectPaht", "missing; write \"\" for no scene object");
             }
         }
+        CheckPagePaths(lint);
+    }
+
+    private static void CheckPagePaths(LintContext lint)
+    {
+        GameContent.RegisterAll();
+        var pages = new List<GameObject>();
+        foreach (var id in GuideManager.GuidedPages)
+        {
+            var template = Templates.Load(UIConst.PagePath(id));
+            if (template is null) continue;
+            try { pages.Add(template.Build()); }
+            catch (Exception) { /* the page rules report a builder that throws */ }
+        }
+        var t = lint.Content.Guide;
+        foreach (var row in t.Rows)
+        {
+            var steps = row.Value.steps ?? [];
+            for (var k = 0; k < steps.Length; k++)
+            {
+                var path = steps[k]?.UIpath;
+                if (string.IsNullOrEmpty(path) || pages.Any(p => Resolves(p, path))) continue;
+                lint.Problem(t, row, $"steps[{k}].UIpath", $"no page the guide points into ({string.Join(", ", GuideManager.GuidedPages)}) has \"{path}\"; the hand would wait for ever");
+            }
+        }
+    }
+
+    /// <summary>The path names an element of the built page, or an item the page makes in the list the path leads to.</summary>
+    public static bool Resolves(GameObject page, string path)
+    {
+        if (GuidePath.Find(page.Transform, path) is not null) return true;
+        var cut = path.LastIndexOf('/');
+        if (cut <= 0 || page.GetComponent<UIDrawer_FormationSetting>() is not { } drawer || !UIDrawer_FormationSetting.IsListItemName(path[(cut + 1)..])) return false;
+        return ReferenceEquals(GuidePath.Find(page.Transform, path[..cut]), drawer.W?.ListContent?.Transform);
     }
 }

@@ -22,7 +22,7 @@ internal static class CameraRig
     public const float MinZoom = 9f;
 
     /// <summary>Widest zoom: every plot of the base and the whole fortress at once.</summary>
-    public const float MaxZoom = 46f;
+    public const float MaxZoom = 54f;
 
     /// <summary>At start: the base and the fortress walls.</summary>
     public const float StartZoom = 37f;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Meta;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
 
 namespace Hollowcrag.Game.Content.UI;
 
-/// <summary>The guide overlay under the master canvas: "UIDrawer_Guide/Container/GameObject/hand" and a skip button.</summary>
+/// <summary>The guide overlay under the master canvas: "UIDrawer_Guide/Container/GameObject/hand" and a skip button under every page.</summary>
 internal static class GuideOverlayTemplate
 {
     public static readonly Vector2 HandSize = new(96f, 96f);
@@ -26,7 +27,11 @@ internal static class GuideOverlayTemplate
         picture.RectTransform.AnchoredPosition = Vector2.Zero;
         picture.RaycastTarget = false;
 
-        var skip = UiKit.Button(root, "skipBtn", "", ButtonKind.Secondary);
+        // The hand's canvas climbs above the page it points into; the skip button stays with the main
+        // screen, under every page, on a canvas of its own.
+        var skipLayer = UiKit.Fill(root, "SkipLayer").GameObject;
+        skipLayer.AddComponent<Canvas>().SortingOrder = GuideManager.WorldOrder;
+        var skip = UiKit.Button(skipLayer, "skipBtn", "", ButtonKind.Secondary);
         skip.RectTransform.Place(UiKit.BottomLeft, new Vector2(200f, 52f), new Vector2(UiMetrics.Padding, UiMetrics.Padding + 120f));
         if (skip.GetComponent<ButtonLook>()?.Label is { } label) IncomePageKit.Keyed(label, "Guide_Skip");
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.UI;
@@ -8,7 +9,8 @@ namespace Hollowcrag.Game.Content.UI;
 
 /// <summary>
 /// "Prefabs/UI/UIPopup_Victory": the title, four statistics (rank, time, gold, kills) with their
-/// captions, the rewards in rows of three over the turning rays, and the one Continue button.
+/// captions, the rewards in rows of three over the turning rays, what the next level keeps and what
+/// starts again, and the one Continue button.
 /// No close button: continue is the only way on.
 /// </summary>
 internal static class VictoryTemplate
@@ -25,7 +27,10 @@ internal static class VictoryTemplate
     private const float Row1Y = 50;
     private const float Row2Y = -118;
     private const float RowGap = 16;
-    private const float ContinueY = -268;
+    private const float ContinueY = -286;
+    // Under the second reward row, over the continue button.
+    private static readonly Vector2 CarryOverSize = new(820, 26);
+    private const float CarryOverY = -211;
 
     public static void Register() =>
         PageTemplate.Register<UIPopup_Victory>(UIConst.UIPopup_Victory, Build, PageTemplate.PopupScale);
@@ -69,6 +74,18 @@ internal static class VictoryTemplate
         page.reward = Row(rewards.GameObject, "reward", Row1Y + 34);
         page.reward2 = Row(rewards.GameObject, "reward2", Row2Y + 34);
         page.ItemBuilder = RewardItems.Victory;
+
+        // The level change keeps some things and starts others again: said before it happens.
+        (string Name, string Key, float Y, Rgba Color)[] notes =
+        [
+            ("CarriesOver", "Victory_CarriesOver", CarryOverY, UiPalette.TextPrimary),
+            ("StartsAgain", "Victory_StartsAgain", CarryOverY - CarryOverSize.Y, UiPalette.TextSecondary),
+        ];
+        foreach (var (name, key, y, color) in notes)
+        {
+            var line = UiKit.Rect(p, name, UiKit.Center, CarryOverSize, new Vector2(0, y));
+            PageTexts.Key(UiKit.Label(line.GameObject, "Text", "", UiType.Small, TextAnchor.MiddleCenter, color), key);
+        }
 
         var next = UiKit.Button(p, "Continue", "", ButtonKind.Primary);
         next.RectTransform.AnchoredPosition = new Vector2(0, ContinueY);

@@ -137,6 +137,10 @@ public sealed class UIDrawer_FormationSetting : WidgetDrawer<FormationDrawerWidg
             return;
         }
         if (Input.GetKeyDown(Key.Escape)) FormationDragView.CancelCurrent();
+        // A barrack trained its first squad while the drawer was open: it joins the list.
+        if (m_IsShow && !_closing && _tab == TroopsTab && FormationDragView.Current is null
+            && _items.Count(i => i is SquadsItem) != CampDataManager.instance.SquadsData.Count)
+            SelectTab(TroopsTab);
     }
 
     protected override void OnDestroy()
@@ -174,13 +178,23 @@ public sealed class UIDrawer_FormationSetting : WidgetDrawer<FormationDrawerWidg
         W.List.HorizontalNormalizedPosition = 0f;
     }
 
+    /// <summary>Guide steps name list items by kind and place in the list, from 1 ("SquadsItem_1").</summary>
+    public static string ListItemName(string kind, int n) => $"{kind}_{n}";
+
+    /// <summary>Whether <paramref name="name"/> is what <see cref="ListItemName"/> gives some item of the list.</summary>
+    public static bool IsListItemName(string name)
+    {
+        var cut = name.LastIndexOf('_');
+        return cut > 0 && name[..cut] is nameof(SquadsItem) or nameof(HeroSquadsItem)
+            && int.TryParse(name[(cut + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1;
+    }
+
     private T Add<T>(string template) where T : SquadDragItem
     {
         var go = MakeItem(template);
         go.Transform.SetParent(W.ListContent.Transform, worldPositionStays: false);
         go.Transform.LocalScale = Vector3.One;
-        // Guide steps name items by kind and place in the list ("SquadsItem_1").
-        go.Name = $"{typeof(T).Name}_{_items.Count(i => i is T) + 1}";
+        go.Name = ListItemName(typeof(T).Name, _items.Count(i => i is T) + 1);
         var item = go.GetComponent<T>()!;
         item.m_Drawer = this;
         item.m_Scroll = W.List;

@@ -28,6 +28,9 @@ public sealed class UIView_Collection : UIViewBase
 
     public UIView_Collection() => m_ViewDepth = UILayerDepth.VIEW;
 
+    /// <summary>Escape leaves the collection for the siege.</summary>
+    public override bool CloseOnEscape => true;
+
     public override void OnPageInit()
     {
         base.OnPageInit();

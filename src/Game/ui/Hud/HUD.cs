@@ -8,7 +8,8 @@ namespace Hollowcrag.Game.UI.Hud;
 
 /// <summary>
 /// A screen widget that hangs over a world object: after every update it sits at the owner's point
-/// (plus its offsets) as the main camera sees it. Without an owner it stays where it is.
+/// (plus its offsets) as the main camera sees it, pushed clear of the widgets in <see cref="HudKeepOut"/>.
+/// Without an owner it stays where it is.
 /// </summary>
 public abstract class HUD : Behaviour
 {
@@ -93,8 +94,14 @@ public abstract class HUD : Behaviour
         var screen = camera.WorldToScreenPoint(targetPos);
         SetBehind(screen.Z <= 0f);
         if (IsBehindCamera) return;
-        if (UiSpace.ScreenPointToLocalPoint(m_parentRect, new Vector2(screen.X, screen.Y), out var local))
-            m_Transform.AnchoredPosition = local;
+        var point = new Vector2(screen.X, screen.Y);
+        if (!UiSpace.ScreenPointToLocalPoint(m_parentRect, point, out var local)) return;
+        m_Transform.AnchoredPosition = local;
+        // Never under the main screen's widgets: pushed clear of them.
+        if (HudKeepOut.All.Count == 0) return;
+        var push = HudKeepOut.PushFor(UiSpace.ScreenRect(m_Transform));
+        if (push != Vector2.Zero && UiSpace.ScreenPointToLocalPoint(m_parentRect, point + push, out var clear))
+            m_Transform.AnchoredPosition = clear;
     }
 
     private void SetBehind(bool behind)

@@ -29,6 +29,9 @@ public sealed class UIView_Store : UIViewBase
 
     public UIView_Store() => m_ViewDepth = UILayerDepth.VIEW;
 
+    /// <summary>Escape leaves the store for the siege, like its close button.</summary>
+    public override bool CloseOnEscape => true;
+
     public override void OnPageInit()
     {
         base.OnPageInit();

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hollowcrag.Engine.Input;
+using Hollowcrag.Engine.Rendering;
+using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.State;
+using Hollowcrag.Game.Tests.Spine;
+using Hollowcrag.Game.UI;
+
+namespace Hollowcrag.Game.Tests.Meta;
+
+/// <summary>A new player who only ever clicks where the hand points finishes the first level's guide.</summary>
+public sealed class GuidePlaythroughTests : IDisposable
+{
+    private readonly string _dir = GameRun.NewDataDir();
+    private readonly ScriptedInput _input = new();
+    private GameRun _run;
+
+    public GuidePlaythroughTests()
+    {
+        _run = new GameRun(_dir, input: _input);
+        _run.UntilLevelBuilt();
+        _run.Host.RunSeconds(1);
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        GameApp.ResetProcessState();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private static GuideManager Guide => GuideManager.GetInstance()!;
+
+    [Fact]
+    public void Clicking_where_the_hand_points_plays_the_first_guide_to_its_end()
+    {
+        var steps = new List<string>();
+        for (var turn = 0; turn < 12 && GuideDataManager.instance.GetCurStep(1) != -1; turn++)
+        {
+            // The hand shows up once its target can be used (a squad trained, a drawer open).
+            Assert.True(_run.Host.RunUntil(() => Guide.IsHandShown, 60 * 180), $"no hand after {string.Join(", ", steps)}:\n" + string.Join("\n", _run.Lines.TakeLast(20)));
+            _run.Host.RunSeconds(0.6);
+            var target = Guide.targetUI is { } ui ? Screen(ui) : WorldPoint(Guide.CurObj!);
+            steps.Add(Guide.targetUI?.GameObject.Name ?? Guide.CurObj!.Name);
+            AssertHandOnItsTarget();
+            Click(target);
+            _run.Host.RunSeconds(1);
+        }
+
+        Assert.Equal(["Barrack_1", "buildBtn", "TroopCell_0", "SquadsItem_1", "closeBtn"], steps);
+        Assert.Equal(-1, GuideDataManager.instance.GetCurStep(1));
+        Assert.False(Guide.IsHandShown);
+        Assert.False(UIManager.GetInstance().InShow(UIConst.UIDrawer_FormationSetting));
+
+        // A finished guide stays finished.
+        _run.Dispose();
+        GameApp.ResetProcessState();
+        _run = new GameRun(_dir);
+        _run.UntilLevelBuilt();
+        _run.Host.RunSeconds(1);
+        Assert.False(Guide.IsHandShown);
+        Assert.False(World.Find(GuideManager.OverlayPath)!.GetComponent<UIPopu_Guide>()!.skipBtn!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>The fingertip is on the target, and the hand is drawn just above the page it points into or under every page.</summary>
+    private static void AssertHandOnItsTarget()
+    {
+        var hand = Guide.RectHand!;
+        var tip = UiSpace.LocalPointToScreenPoint(hand.ParentRect!, hand.AnchoredPosition);
+        var shown = UIManager.GetInstance().ShowingViews.Where(p => p.m_IsShow).ToList();
+        if (Guide.targetUI is { } element)
+        {
+            var rect = element.GameObject.GetComponent<RectTransform>()!;
+            Assert.True(UiSpace.RectangleContainsScreenPoint(rect, tip), $"the hand at {tip} is off {element.GameObject.Name}");
+            var page = shown.Single(p => element.IsChildOf(p.Transform));
+            Assert.Equal(page.SortOrder + 1, Guide.GuideUi!.SortingOrder);
+            Assert.All(shown.Where(p => p != page), p => Assert.True(p.SortOrder < page.SortOrder, $"{p.GameObject.Name} is over the page pointed into"));
+        }
+        else
+        {
+            var step = Guide.StepData!;
+            var p = Camera.Main!.WorldToScreenPoint(Guide.CurObj!.Transform.Position + new Vector3(step.x, step.y, 0));
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Y), tip) < 2f, $"the hand at {tip} is off {Guide.CurObj.Name} at {p}");
+            Assert.All(shown, page => Assert.True(Guide.GuideUi!.SortingOrder < page.SortOrder, $"the hand is over {page.GameObject.Name}"));
+        }
+    }
+
+    private void Click(Vector2 at)
+    {
+        _input.MoveTo(at);
+        _run.Host.RunFrames(2);
+        _input.Press(at);
+        _run.Host.RunFrames(3);
+        _input.Release();
+        _run.Host.RunFrames(2);
+    }
+
+    private static Vector2 Screen(Transform element)
+    {
+        var rect = element.GameObject.GetComponent<RectTransform>()!;
+        return UiSpace.LocalPointToScreenPoint(rect, rect.Rect.Center);
+    }
+
+    private static Vector2 WorldPoint(GameObject obj)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+}
