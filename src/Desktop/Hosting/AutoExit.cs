@@ -45,6 +45,12 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Meta.StoreShowcase _store = new(packs: subject == ShotSubject.StorePacks);
     private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
     private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
+    private readonly Game.Core.Autoplay.PageStateShowcase? _state = subject switch
+    {
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests =>
+            new(ShotSubjects.ByName.First(p => p.Value == subject).Key),
+        _ => null,
+    };
 
     // Scripted sieges play a level first; everything else only waits for it to be built.
     private float Timeout => subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds;
@@ -119,6 +125,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Store or ShotSubject.StorePacks => _store.Step(),
         ShotSubject.Settings => _settings.Step(),
         ShotSubject.Debug => _debug.Step(),
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests => _state!.Step(),
         _ => true,
     };
 

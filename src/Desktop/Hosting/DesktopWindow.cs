@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
         _open = true;
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(Game.UI.Style.InterfaceScale.MinWindowWidth, Game.UI.Style.InterfaceScale.MinWindowHeight);
         // Escape belongs to the game (back buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
