@@ -38,7 +38,8 @@ internal static class CommandPostDrawerTemplate
         w.UpgradeButton = GoldButton(left, "upgradeBtn", ButtonKind.Primary, out w.UpgradeGold);
         w.UpgradeButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth, UiMetrics.ButtonHeight), new Vector2(0f, -56f));
         w.AdButton = UiKit.Button(left, "adBtn", T("Post_UpgradeFree"), ButtonKind.Reward);
-        w.AdButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth, 56f), new Vector2(0f, -134f));
+        // Room for the play mark and "Upgrade free" with space at both ends.
+        w.AdButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth + 40f, 56f), new Vector2(0f, -134f));
 
         var unlocks = UiKit.Rect(upgrade, "Unlocks", UiKit.TopRight, new Vector2(700f, 220f)).GameObject;
         UiKit.Label(UiKit.Rect(unlocks, "Heading", UiKit.TopLeft, new Vector2(700f, 28f)).GameObject, "Text", T("Post_Unlocks"), UiType.Small,

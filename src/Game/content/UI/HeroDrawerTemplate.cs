@@ -142,7 +142,7 @@ internal static class HeroDrawerTemplate
         var face = v.starsAreaBtn.Transform.Find("Face")!.GameObject;
         var stars = HeroUiKit.Stars(face, "Stars", 28, v.areaStars);
         stars.Place(UiKit.Left, new Vector2(HeroUiKit.StarSlots * 28, 28), new Vector2(16, 0));
-        UiKit.Outlined(UiKit.Label(face, "LevelCap", T("Hero_LevelLimit"), UiType.Small, TextAnchor.MiddleLeft, UiPalette.TextSecondary)).RectTransform.Place(UiKit.Left, new Vector2(104, 34), new Vector2(164, 0));
+        UiKit.Outlined(UiKit.Label(face, "LevelCap", T("Hero_LevelLimit"), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextPrimary)).RectTransform.Place(UiKit.Left, new Vector2(112, 34), new Vector2(160, 0));
         v.areaCurr = UiKit.Outlined(UiKit.Label(face, "curr", "", UiType.Body, TextAnchor.MiddleRight));
         v.areaCurr.RectTransform.Place(UiKit.Right, new Vector2(60, 34), new Vector2(-88, 0));
         v.areaSep = UiKit.Outlined(UiKit.Label(face, "separator", "/", UiType.Body));

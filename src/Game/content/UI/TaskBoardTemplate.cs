@@ -130,7 +130,7 @@ internal static class TaskBoardTemplate
         var bar = UiKit.Bar(row, "Slider", new Vector2(300, 26), out var fill);
         bar.RectTransform.Place(UiKit.BottomLeft, new Vector2(300, 26), new Vector2(96, 14));
         item.progressFill = fill;
-        item.progressText = UiKit.Outlined(UiKit.Label(bar.GameObject, "progress", "0/0", UiType.Caption), 1.5f);
+        item.progressText = UiKit.Outlined(UiKit.Label(bar.GameObject, "progress", "0/0", UiType.Small), 1.5f);
         item.progressText.Wrap = false;
 
         var reward = UiKit.Rect(row, "reward", UiKit.BottomLeft, new Vector2(150, 44), new Vector2(420, 6));
