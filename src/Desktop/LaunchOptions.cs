@@ -169,8 +169,8 @@ public sealed class LaunchOptions
                     if (parts.Length != 2
                         || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-                        || w < 480 || h < 270 || w > 8192 || h > 8192)
-                        throw new UsageException($"--window must be WIDTHxHEIGHT, at least 480x270 (got '{sizeText}').");
+                        || w < Game.UI.Style.InterfaceScale.MinWindowWidth || h < Game.UI.Style.InterfaceScale.MinWindowHeight || w > 8192 || h > 8192)
+                        throw new UsageException($"--window must be WIDTHxHEIGHT, at least {Game.UI.Style.InterfaceScale.MinWindowWidth}x{Game.UI.Style.InterfaceScale.MinWindowHeight} (got '{sizeText}').");
                     o.Window = (w, h);
                     break;
                 case "--ui-scale":

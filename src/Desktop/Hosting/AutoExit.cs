@@ -46,6 +46,12 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.SettingsShowcase _settings = new();
     private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
     private readonly Game.Core.Autoplay.LookShowcase _looks = new();
+    private readonly Game.Core.Autoplay.PageStateShowcase? _state = subject switch
+    {
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests =>
+            new(ShotSubjects.ByName.First(p => p.Value == subject).Key),
+        _ => null,
+    };
 
     // Scripted sieges play a level first; everything else only waits for it to be built.
     private float Timeout => subject is ShotSubject.Siege or ShotSubject.Buffs or ShotSubject.Defenders ? SiegeTimeoutSeconds : ReadyTimeoutSeconds;
@@ -124,6 +130,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Settings => _settings.Step(),
         ShotSubject.Debug => _debug.Step(),
         ShotSubject.Looks => _looks.Step(),
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests => _state!.Step(),
         _ => true,
     };
 

@@ -31,7 +31,7 @@ public sealed class DesktopWindow : IDisposable
         else Antialiased = antialias ?? false;
         Log.Info($"GL renderer: {Renderer ?? "unknown"}; edges {(Antialiased ? "smoothed (4x multisampling)" : "not smoothed")}.");
         _open = true;
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(Game.UI.Style.InterfaceScale.MinWindowWidth, Game.UI.Style.InterfaceScale.MinWindowHeight);
         // Escape belongs to the game (back buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }

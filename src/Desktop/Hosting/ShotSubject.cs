@@ -55,4 +55,14 @@ public enum ShotSubject
     Debug,
     /// <summary>Every troop's figure (both sides, every tier) and the commanders lined up over the formation, every barrack built.</summary>
     Looks,
+    /// <summary>The camp drawer on the Infantry barrack at its command-post cap.</summary>
+    CampCap,
+    /// <summary>The camp drawer on a barrack the command post has not unlocked yet.</summary>
+    CampLocked,
+    /// <summary>The income popup over the main screen with an income of 600.</summary>
+    Income,
+    /// <summary>The command-post drawer on level 1-3.</summary>
+    CommandPostLate,
+    /// <summary>The store after its Chests tab.</summary>
+    StoreChests,
 }

@@ -7,6 +7,10 @@ public static class ShotSubjects
     {
         [ShotSubject.HeroBoxSummary] = "herobox-summary",
         [ShotSubject.StorePacks] = "store-packs",
+        [ShotSubject.CampCap] = Game.Core.Autoplay.PageStateShowcase.CampCap,
+        [ShotSubject.CampLocked] = Game.Core.Autoplay.PageStateShowcase.CampLocked,
+        [ShotSubject.CommandPostLate] = Game.Core.Autoplay.PageStateShowcase.CommandPostLate,
+        [ShotSubject.StoreChests] = Game.Core.Autoplay.PageStateShowcase.StoreChests,
     };
 
     public static readonly IReadOnlyDictionary<string, ShotSubject> ByName =

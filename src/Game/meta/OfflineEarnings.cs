@@ -12,6 +12,7 @@ public static class OfflineEarnings
     /// <summary>Income per minute times the whole minutes; the double-income factor does not apply.</summary>
     public static float Gold(float incomePerMinute, int countedSeconds) => incomePerMinute * (countedSeconds / 60);
 
-    /// <summary>The popup's bar: full at two hours, whatever the limit.</summary>
-    public static float BarFill(int countedSeconds) => Math.Clamp(countedSeconds / (float)Core.Config.MAX_OFFLINE_TIME, 0f, 1f);
+    /// <summary>The popup's bar: full at the player's offline limit, which its end label names.</summary>
+    public static float BarFill(int countedSeconds, int offlineLimitHours) =>
+        offlineLimitHours <= 0 ? 1f : Math.Clamp(countedSeconds / (offlineLimitHours * 3600f), 0f, 1f);
 }

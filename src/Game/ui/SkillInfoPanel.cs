@@ -57,13 +57,13 @@ public sealed class SkillInfoPanel : Behaviour
 
         var texts = TextManager.instance;
         if (SkillName.IsAlive()) SkillName!.Content = string.IsNullOrEmpty(passiveConfig.name) ? "" : texts.GetText(passiveConfig.name);
-        if (SkillLevel.IsAlive()) SkillLevel!.Content = string.Format(CultureInfo.InvariantCulture, "LV.{0}", level);
+        if (SkillLevel.IsAlive()) SkillLevel!.Content = LevelText.Short(level);
         if (InfoMassage.IsAlive()) InfoMassage!.Content = texts.GetText(passiveConfig.info);
         if (Damage.IsAlive())
             Damage!.Content = texts.GetText("BuffEffect_" + buffConfig.type.ToString(CultureInfo.InvariantCulture)) + ": "
                 + EffectPercent(buffConfig, n).ToString(CultureInfo.InvariantCulture) + "%";
         if (Probability.IsAlive())
-            Probability!.Content = texts.GetText("UI_yingxiong_13") + ":" + ((int)buffConfig.chance).ToString(CultureInfo.InvariantCulture) + "%";
+            Probability!.Content = texts.GetTextFormat("Skill_Chance", ((int)buffConfig.chance).ToString(CultureInfo.InvariantCulture));
         if (Duration.IsAlive()) Duration!.Content = texts.GetText("UI_yingxiong_14") + ":" + duration.ToString(CultureInfo.InvariantCulture);
 
         Skill = skill;

@@ -52,7 +52,7 @@ public sealed class UIPopup_Debug : UIPopupBase
             // Reuse the entries there are, add the missing ones.
             for (var n = 1; n <= max; n++)
             {
-                var entry = "章节" + n.ToString(CultureInfo.InvariantCulture);
+                var entry = TextManager.instance.GetTextFormat("Debug_ChapterOption", n.ToString(CultureInfo.InvariantCulture));
                 if (n <= chapterDropdown.Options.Count) chapterDropdown.Options[n - 1] = entry;
                 else chapterDropdown.Options.Add(entry);
             }
@@ -70,7 +70,7 @@ public sealed class UIPopup_Debug : UIPopupBase
         if (addCountDropdown is not null)
         {
             addCountDropdown.ClearOptions();
-            addCountDropdown.AddOptions(_addCountArr.Select(n => "数量：" + n.ToString(CultureInfo.InvariantCulture)));
+            addCountDropdown.AddOptions(_addCountArr.Select(n => TextManager.instance.GetTextFormat("Debug_CountOption", n.ToString(CultureInfo.InvariantCulture))));
             addCountDropdown.SetValueWithoutNotify(0);
         }
         for (var i = 0; i < speedToggles.Count && i < Speeds.Length; i++)
@@ -250,7 +250,7 @@ public sealed class UIPopup_Debug : UIPopupBase
         if (levelDropdown is null) return;
         var m = LevelConfigData.GetMaxLevelByChapter(chapter);
         var options = levelDropdown.Options;
-        while (options.Count < m) options.Add("关卡" + (options.Count + 1).ToString(CultureInfo.InvariantCulture));
+        while (options.Count < m) options.Add(TextManager.instance.GetTextFormat("Debug_LevelOption", (options.Count + 1).ToString(CultureInfo.InvariantCulture)));
         if (options.Count > m) options.RemoveRange(m, options.Count - m);
         levelDropdown.SetValueWithoutNotify(Math.Clamp(level - 1, 0, Math.Max(0, m - 1)));
         levelDropdown.RefreshShownValue();

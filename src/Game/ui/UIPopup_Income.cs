@@ -30,7 +30,7 @@ public sealed class UIPopup_Income : UIPopupBase
     {
         if (income is null) return;
         var d = GlobalDataManager.instance.Data;
-        income.Content = "+" + (d.income * d.isdoubleIncome.Data).ToString(CultureInfo.InvariantCulture) + "/M";
+        income.Content = IncomeRateText.PerMinute(d.income * d.isdoubleIncome.Data);
     }
 
     /// <summary>A page without a template (the task board before it is built) leaves this popup open.</summary>

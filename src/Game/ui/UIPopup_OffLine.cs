@@ -81,11 +81,12 @@ public sealed class UIPopup_OffLine : UIPopupBase
         CountedSeconds = OfflineEarnings.CountedSeconds(_awaySeconds, wallet.offlineLimit);
         Earnings = OfflineEarnings.Gold(wallet.income, CountedSeconds);
         var inv = CultureInfo.InvariantCulture;
-        if (maxTime is not null) maxTime.Content = (Core.Config.MAX_OFFLINE_TIME / 3600).ToString(inv) + "h";
+        // The bar runs to the player's own limit, the same hours the limit line names.
+        if (maxTime is not null) maxTime.Content = wallet.offlineLimit.ToString(inv) + "h";
         if (offlineTime is not null) offlineTime.Content = GameTools.GetTimeStr(CountedSeconds, TimeType.Hhmm, useUnit: true).TrimEnd();
         if (income is not null) income.Content = Global.serializeNumber(Earnings, 1);
         if (limit is not null) limit.Content = TextManager.instance.GetText("UI_lixianshouyi_3") + wallet.offlineLimit.ToString(inv) + "h";
-        if (progress is not null) progress.FillAmount = OfflineEarnings.BarFill(CountedSeconds);
+        if (progress is not null) progress.FillAmount = OfflineEarnings.BarFill(CountedSeconds, wallet.offlineLimit);
         UpdateButtons();
     }
 

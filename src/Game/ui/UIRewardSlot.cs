@@ -28,7 +28,6 @@ public sealed class UIRewardSlot : Behaviour
     public static string AmountText(int[] reward)
     {
         var amount = reward.Length > 1 ? reward[1] : 0;
-        var text = amount.ToString(CultureInfo.InvariantCulture);
-        return reward.Length > 0 && reward[0] == (int)RewardType.Income ? string.Format(CultureInfo.InvariantCulture, "+{0}/min", text) : text;
+        return reward.Length > 0 && reward[0] == (int)RewardType.Income ? IncomeRateText.PerMinute(amount) : amount.ToString(CultureInfo.InvariantCulture);
     }
 }

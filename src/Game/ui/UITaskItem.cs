@@ -66,6 +66,7 @@ public sealed class UITaskItem : Behaviour
         Completed?.SetActive(s == TaskState.Completed);
         if (progressFill.IsAlive()) progressFill!.FillAmount = state.totalNum == 0 ? 0f : (float)state.currNum / state.totalNum;
         if (progressText.IsAlive())
-            progressText!.Content = state.currNum.ToString(CultureInfo.InvariantCulture) + "/" + state.totalNum.ToString(CultureInfo.InvariantCulture);
+            // Progress past the goal (counted before the task opened) reads as the goal reached.
+            progressText!.Content = Math.Min(state.currNum, state.totalNum).ToString(CultureInfo.InvariantCulture) + "/" + state.totalNum.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -202,7 +202,7 @@ public sealed class UIView_MainScene : UIViewBase
         if (taskInfoText is not null)
             taskInfoText.Content = TaskConfigData.mTaskDic.TryGetValue(shown.id, out var cfg) ? TextManager.instance.GetText(cfg.info) : "";
         if (taskNumbersText is not null)
-            taskNumbersText.Content = shown.currNum.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + shown.totalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            taskNumbersText.Content = Math.Min(shown.currNum, shown.totalNum).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + shown.totalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         taskMark?.SetActive(done);
     }
 

@@ -61,7 +61,7 @@ public sealed class IncomeTimerTests : IDisposable
         _f.Wallet.Data.isdoubleIncome.Data = 2f;
         _f.Open(UIConst.UIPopup_Income);
         var income = _f.Page<UIPopup_Income>(UIConst.UIPopup_Income);
-        Assert.Equal("+115/M", income.income!.Content);
+        Assert.Equal(IncomeRateText.PerMinute(115), income.income!.Content);
 
         IncomeFixture.Press(income.contractsBtn);
         _f.Seconds(0.4);

@@ -21,6 +21,18 @@ public sealed class OfflineEarningsTests : IDisposable
         _f.Away(away);
     }
 
+    [Fact]
+    public void A_raised_limit_is_the_bar_s_end_and_the_limit_line_alike()
+    {
+        _f.Wallet.AddOfflineLimit(2);
+        AwayFor(ThreeHoursTen);
+        _f.OpenMain();
+        var popup = _f.Offline;
+        Assert.Equal("Limit: 4h", popup.limit!.Content);
+        Assert.Equal("4h", popup.maxTime!.Content);
+        Assert.Equal((float)ThreeHoursTen / (4 * 3600), popup.progress!.FillAmount, 3);
+    }
+
     public static TheoryData<string, float, float> Payouts => new()
     {
         { "close", 3600, 40 },

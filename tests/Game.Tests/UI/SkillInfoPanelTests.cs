@@ -63,10 +63,10 @@ public sealed class SkillInfoPanelTests : IDisposable
         Assert.True(item.IsHighlighted);
         Assert.Equal(T("PassiveSkillName_401"), _panel.SkillName!.Content);
         Assert.NotEqual("PassiveSkillName_401", _panel.SkillName.Content);
-        Assert.Equal("LV.3", _panel.SkillLevel!.Content);
+        Assert.Equal(LevelText.Short(3), _panel.SkillLevel!.Content);
         Assert.Equal(T("PassiveSkillInfo_401"), _panel.InfoMassage!.Content);
         Assert.Equal(T("BuffEffect_4") + ": 16%", _panel.Damage!.Content);
-        Assert.Equal(T("UI_yingxiong_13") + ":100%", _panel.Probability!.Content);
+        Assert.Equal(TextManager.instance.GetTextFormat("Skill_Chance", "100"), _panel.Probability!.Content);
         Assert.False(_panel.Duration!.GameObject.ActiveSelf);
         Assert.Equal(4, _panel.startList.Count(s => s.GameObject.ActiveSelf)); // star 4: four gold stars
 

@@ -53,7 +53,7 @@ public sealed class TaskBoardTests : BootedLevelTest
     [Fact]
     public void The_board_shows_the_group_with_rows_by_state_and_income_per_minute()
     {
-        Tasks.RefreshTaskInfoByType(TaskType.UpgradeCamp, 5, 1); // 1102 reaches its goal
+        Tasks.RefreshTaskInfoByType(TaskType.UpgradeCamp, 7, 1); // 1102 passes its goal of 5: its row reads 5/5
         var board = Open();
 
         Assert.Equal([1101, 1102, 1103], board.TaskIds);

@@ -12,6 +12,9 @@ internal static class CampDrawerTemplate
 {
     public static readonly Vector2 PanelSize = new(1080f, 320f);
 
+    // "Go to Command Post" on one line with room at its ends, in both languages.
+    private const float GoButtonWidth = 330f;
+
     public static void Register() =>
         PageTemplate.Register<UIDrawer_Camp>(UIConst.UIDrawer_Camp, Build);
 
@@ -42,7 +45,7 @@ internal static class CampDrawerTemplate
         w.LockLevel = UiKit.Label(UiKit.Rect(lockView, "level", UiKit.Top, new Vector2(380f, 60f), new Vector2(0f, -60f)).GameObject,
             "Text", "", UiType.Body);
         var goLocked = UiKit.Button(lockView, "toCommandPostBtn", T("Camp_GoCommandPost"), ButtonKind.Secondary);
-        goLocked.RectTransform.Place(UiKit.Bottom, new Vector2(UiMetrics.ButtonWidth, UiMetrics.ButtonHeight));
+        goLocked.RectTransform.Place(UiKit.Bottom, new Vector2(GoButtonWidth, UiMetrics.ButtonHeight));
         w.GoCommandPostButtons.Add(goLocked);
 
         var buildView = UiKit.Rect(group, "BuildView", UiKit.TopRight, new Vector2(400f, 220f)).GameObject;
@@ -100,7 +103,7 @@ internal static class CampDrawerTemplate
         w.CapLevel = UiKit.Label(UiKit.Rect(capSide, "level", UiKit.Top, new Vector2(360f, 70f), new Vector2(0f, -52f)).GameObject,
             "Text", "", UiType.Body);
         var goCap = UiKit.Button(capSide, "toCommandPostBtn", T("Camp_GoCommandPost"), ButtonKind.Secondary);
-        goCap.RectTransform.Place(UiKit.Bottom, new Vector2(UiMetrics.ButtonWidth + 40f, UiMetrics.ButtonHeight), new Vector2(0f, 20f));
+        goCap.RectTransform.Place(UiKit.Bottom, new Vector2(GoButtonWidth, UiMetrics.ButtonHeight), new Vector2(0f, 20f));
         w.GoCommandPostButtons.Add(goCap);
 
         var maxView = UiKit.Fill(group, "MaxView").GameObject;

@@ -11,7 +11,8 @@ namespace Hollowcrag.Game.Content.UI;
 internal static class CommandPostDrawerTemplate
 {
     public static readonly Vector2 PanelSize = new(1080f, 320f);
-    private static readonly Vector2 TileSize = new(124f, 150f);
+    // Six tiles, the most one level unlocks, fit the 700-unit row side by side.
+    private static readonly Vector2 TileSize = new(108f, 150f);
     private static readonly Vector2 SmallTileSize = new(96f, 112f);
 
     public static void Register() =>
@@ -37,7 +38,8 @@ internal static class CommandPostDrawerTemplate
         w.UpgradeButton = GoldButton(left, "upgradeBtn", ButtonKind.Primary, out w.UpgradeGold);
         w.UpgradeButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth, UiMetrics.ButtonHeight), new Vector2(0f, -56f));
         w.AdButton = UiKit.Button(left, "adBtn", T("Post_UpgradeFree"), ButtonKind.Reward);
-        w.AdButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth, 56f), new Vector2(0f, -134f));
+        // Room for the play mark and "Upgrade free" with space at both ends.
+        w.AdButton.RectTransform.Place(UiKit.Top, new Vector2(UiMetrics.ButtonWidth + 40f, 56f), new Vector2(0f, -134f));
 
         var unlocks = UiKit.Rect(upgrade, "Unlocks", UiKit.TopRight, new Vector2(700f, 220f)).GameObject;
         UiKit.Label(UiKit.Rect(unlocks, "Heading", UiKit.TopLeft, new Vector2(700f, 28f)).GameObject, "Text", T("Post_Unlocks"), UiType.Small,
@@ -109,6 +111,7 @@ internal static class CommandPostDrawerTemplate
         list.Scroll = scroll;
         list.NewItem = () => Tile(content.GameObject, tile);
         list.Centre = centred => layout.ChildAlignment = centred ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        list.Fits = count => count * tile.X + Math.Max(0, count - 1) * layout.Spacing <= size.X;
         return list;
     }
 
@@ -126,10 +129,16 @@ internal static class CommandPostDrawerTemplate
         item.Num = UiKit.Outlined(UiKit.Label(UiKit.Rect(card.GameObject, "num", UiKit.TopRight, new Vector2(50f, 28f), new Vector2(-4f, -4f)).GameObject,
             "Text", "", UiType.Small, TextAnchor.MiddleRight));
         var labelRect = new Vector2(size.X - 8f, 30f);
-        item.Unlock = UiKit.Label(UiKit.Rect(card.GameObject, "unlock", UiKit.Bottom, labelRect, new Vector2(0f, 6f)).GameObject,
-            "Text", T("Post_New"), UiType.Caption, TextAnchor.MiddleCenter, UiPalette.Positive).GameObject.Transform.Parent!.GameObject;
+        // Two lines of caption: a troop's name ("Heavy Infantry") breaks between its words.
+        var nameRect = new Vector2(size.X - 8f, MathF.Min(40f, size.Y - picSize - 18f));
+        item.UnlockName = UiKit.Label(UiKit.Rect(card.GameObject, "unlock", UiKit.Bottom, nameRect, new Vector2(0f, 4f)).GameObject,
+            "Text", T("Post_New"), UiType.Caption, TextAnchor.MiddleCenter, UiPalette.Positive);
+        item.Unlock = item.UnlockName.Transform.Parent!.GameObject;
         item.Unlock1 = UiKit.Label(UiKit.Rect(card.GameObject, "unlock1", UiKit.Bottom, labelRect, new Vector2(0f, 6f)).GameObject,
             "Text", "", UiType.Caption, TextAnchor.MiddleCenter, UiPalette.Positive);
+        var tip = Tooltip.Add(card.GameObject, "", TipSide.Above, new Vector2(300f, 66f));
+        tip.label!.GetComponent<LocalizationLabel>()!.canChange = true;
+        item.Tip = tip.label;
         var limit = UiKit.Rect(card.GameObject, "levelLimit", UiKit.Bottom, labelRect, new Vector2(0f, 6f)).GameObject;
         item.LevelLimit = limit;
         item.LimitCurr = UiKit.Label(UiKit.Rect(limit, "levelCurr", UiKit.Left, new Vector2(labelRect.X / 2f - 12f, 30f)).GameObject,

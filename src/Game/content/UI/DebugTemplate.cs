@@ -56,9 +56,9 @@ internal static class DebugTemplate
 
         Heading(side, "HeroHead", "Debug_Hero", -104);
         page.heroDropdown = UiControls.Dropdown(side, "heroDropdown", []);
-        page.heroDropdown.RectTransform.Place(UiKit.Center, new Vector2(200, 48), new Vector2(-72, -152));
+        page.heroDropdown.RectTransform.Place(UiKit.Center, new Vector2(176, 48), new Vector2(-84, -152));
         page.addCountDropdown = UiControls.Dropdown(side, "addCountDropdown", []);
-        page.addCountDropdown.RectTransform.Place(UiKit.Center, new Vector2(136, 48), new Vector2(104, -152));
+        page.addCountDropdown.RectTransform.Place(UiKit.Center, new Vector2(164, 48), new Vector2(90, -152));
         page.getHeroBtn = P.Button(side, "getHeroBtn", "Debug_Grant", ButtonKind.Primary, new Vector2(344, 54), new Vector2(0, -214));
     }
 

@@ -142,7 +142,7 @@ internal static class HeroDrawerTemplate
         var face = v.starsAreaBtn.Transform.Find("Face")!.GameObject;
         var stars = HeroUiKit.Stars(face, "Stars", 28, v.areaStars);
         stars.Place(UiKit.Left, new Vector2(HeroUiKit.StarSlots * 28, 28), new Vector2(16, 0));
-        UiKit.Outlined(UiKit.Label(face, "LevelCap", T("Hero_LevelLimit"), UiType.Caption, TextAnchor.MiddleLeft, UiPalette.TextSecondary)).RectTransform.Place(UiKit.Left, new Vector2(110, 30), new Vector2(168, 0));
+        UiKit.Outlined(UiKit.Label(face, "LevelCap", T("Hero_LevelLimit"), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextPrimary)).RectTransform.Place(UiKit.Left, new Vector2(112, 34), new Vector2(160, 0));
         v.areaCurr = UiKit.Outlined(UiKit.Label(face, "curr", "", UiType.Body, TextAnchor.MiddleRight));
         v.areaCurr.RectTransform.Place(UiKit.Right, new Vector2(60, 34), new Vector2(-88, 0));
         v.areaSep = UiKit.Outlined(UiKit.Label(face, "separator", "/", UiType.Body));
@@ -345,7 +345,7 @@ internal static class HeroDrawerTemplate
         v.levelLimitCurr.RectTransform.Place(UiKit.Left, new Vector2(150, 32), new Vector2(40, -26));
         v.levelLimitTo = UiKit.Outlined(UiKit.Label(starsRow, "levelLimitTo", "", UiType.Body, TextAnchor.MiddleCenter, UiPalette.Positive));
         v.levelLimitTo.RectTransform.Place(UiKit.Right, new Vector2(150, 32), new Vector2(-40, -26));
-        UiKit.Label(starsRow, "LevelCap", T("Hero_LevelLimit"), UiType.Caption, TextAnchor.MiddleCenter, UiPalette.TextSecondary).RectTransform.Place(UiKit.Center, new Vector2(200, 26), new Vector2(0, -26));
+        UiKit.Label(starsRow, "LevelCap", T("Hero_LevelLimit"), UiType.Small, TextAnchor.MiddleCenter, UiPalette.TextSecondary).RectTransform.Place(UiKit.Center, new Vector2(200, 28), new Vector2(0, -26));
 
         var skills = UiKit.Rect(box, "Skills", UiKit.Top, new Vector2(730, 120), new Vector2(0, -196)).GameObject;
         for (var i = 0; i < UpgradeSlots; i++)

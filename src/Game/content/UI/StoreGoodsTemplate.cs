@@ -82,7 +82,7 @@ internal static class StoreGoodsTemplate
         for (var i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            var card = Tile(row, r.id, X(i, rows.Count), "Images/Shop/HeroScroll/" + N(r.id), "X" + N(r.NumberReels));
+            var card = Tile(row, r.id, X(i, rows.Count), "Images/Shop/HeroScroll/" + N(r.id), "x" + N(r.NumberReels));
             if (r.id == StoreGoods.AdScrollRow)
             {
                 var (button, cover) = AdButton(card, T("Store_Free"));
@@ -115,7 +115,7 @@ internal static class StoreGoodsTemplate
         for (var i = 0; i < diamonds.Count; i++)
         {
             var d = diamonds[i];
-            var card = Tile(top, d.id, X(i, diamonds.Count), "Images/Shop/Diamond/" + N(d.id), "X" + N(d.Diamond));
+            var card = Tile(top, d.id, X(i, diamonds.Count), "Images/Shop/Diamond/" + N(d.id), "x" + N(d.Diamond));
             component.AddDiamondPackButton(d.id, CashButton(card, d.Payment));
         }
         UiKit.Label(section, "GoldHeading", T("Store_Gold"), UiType.Heading, TextAnchor.MiddleLeft, UiPalette.TextSecondary).RectTransform.Place(UiKit.BottomLeft, new Vector2(700, 40), new Vector2(24, rowHeight - 12));
@@ -149,7 +149,7 @@ internal static class StoreGoodsTemplate
             UiKit.Label(card, "Hours", TextManager.instance.GetTextFormat("Store_OfflineHours", N(row.OfflineDuration)), UiType.Small, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.TopLeft, new Vector2(wide - 144, 28), new Vector2(132, -70));
             var gems = UiKit.Rect(card, "Diamonds", UiKit.TopLeft, new Vector2(wide - 144, 34), new Vector2(132, -104)).GameObject;
             UiKit.Icon(gems, "Gem", "Images/Reward/reward_3", new Vector2(30, 30)).RectTransform.Place(UiKit.Left, new Vector2(30, 30));
-            UiKit.Label(gems, "Num", "X" + N(row.GetDiamonds), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.Left, new Vector2(160, 34), new Vector2(38, 0));
+            UiKit.Label(gems, "Num", "x" + N(row.GetDiamonds), UiType.Body, TextAnchor.MiddleLeft, UiPalette.TextDark).RectTransform.Place(UiKit.Left, new Vector2(160, 34), new Vector2(38, 0));
             return CashButton(card, row.Pay);
         };
     }

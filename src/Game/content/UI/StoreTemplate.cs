@@ -18,7 +18,10 @@ internal static class StoreTemplate
     private static readonly Vector2 ListSize = new(1256, 400);
     private const float SectionGap = 16;
     private const float GoodsRowHeight = 320;
-    private static readonly Vector2 TileSize = new(380, 470);
+    // A chest card, its section and the list's window are one height, so the Chests tab shows whole cards.
+    private static readonly Vector2 TileSize = new(380, 324);
+    private const float HeroBoxSectionHeight = 392;
+    private static readonly Vector2 BoxPictureSize = new(112, 112);
     private static readonly Vector2 TileButton = new(240, 64);
     private const float TileGap = 24;
 
@@ -48,10 +51,10 @@ internal static class StoreTemplate
             return go;
         }
 
-        var rowGo = Section("HeroBox", 560, T("Store_HeroBoxes"));
+        var rowGo = Section("HeroBox", HeroBoxSectionHeight, T("Store_HeroBoxes"));
         var row = rowGo.AddComponent<HeroBox>();
         page.heroBox = row;
-        var parent = UiKit.Rect(rowGo, "Tiles", UiKit.Bottom, new Vector2(3 * TileSize.X + 2 * TileGap, TileSize.Y), new Vector2(0, 24)).GameObject;
+        var parent = UiKit.Rect(rowGo, "Tiles", UiKit.Bottom, new Vector2(3 * TileSize.X + 2 * TileGap, TileSize.Y), new Vector2(0, 12)).GameObject;
         var i = 0;
         var count = ShopConfigData.mHeroBoxConfigs.Count;
         foreach (var box in ShopConfigData.mHeroBoxConfigs.Values)
@@ -83,14 +86,11 @@ internal static class StoreTemplate
         var tileGo = UiKit.Panel(parent, box.ID.ToString(CultureInfo.InvariantCulture), UiKit.Center, TileSize, new Vector2(x, 0)).GameObject;
         var tile = new HeroBoxTile { root = tileGo };
         UiKit.Outlined(UiKit.Label(tileGo, "Title", T(box.Name), UiType.Heading, TextAnchor.MiddleCenter, UiPalette.Focus)).RectTransform.Place(UiKit.Top, new Vector2(TileSize.X - 32, 40), new Vector2(0, -16));
-        var picture = UiSprites.Find(HeroBoxPictures.Box(box.ID));
-        // The box picture at its native size, as drawn.
-        var size = picture is null ? new Vector2(200, 200) : new Vector2(picture.Width / 1.5f, picture.Height / 1.5f);
-        UiKit.Icon(tileGo, "Box", HeroBoxPictures.Box(box.ID), size).RectTransform.Place(UiKit.Top, size, new Vector2(0, -64));
+        UiKit.Icon(tileGo, "Box", HeroBoxPictures.Box(box.ID), BoxPictureSize).RectTransform.Place(UiKit.Top, BoxPictureSize, new Vector2(0, -56));
 
         var chances = new[] { box.OrdinaryCard, box.RareCards, box.LegendCard };
         var shown = chances.Count(c => c > 0);
-        var group = UiKit.Rect(tileGo, "CardGroup", UiKit.Bottom, new Vector2(shown == 2 ? 160 : 200, 56), new Vector2(0, 104)).GameObject;
+        var group = UiKit.Rect(tileGo, "CardGroup", UiKit.Bottom, new Vector2(shown == 2 ? 160 : 200, 56), new Vector2(0, 100)).GameObject;
         var k = 0;
         for (var q = 0; q < 3; q++)
         {
@@ -99,7 +99,7 @@ internal static class StoreTemplate
             if (chances[q] > 0) badge.RectTransform.Place(UiKit.Center, new Vector2(42, 56), new Vector2((k++ - (shown - 1) / 2f) * 56, 0));
         }
 
-        var buttons = UiKit.Rect(tileGo, "Buttons", UiKit.Bottom, new Vector2(TileButton.X + 16, TileButton.Y + 16), new Vector2(0, 20)).GameObject;
+        var buttons = UiKit.Rect(tileGo, "Buttons", UiKit.Bottom, new Vector2(TileButton.X + 16, TileButton.Y + 16), new Vector2(0, 14)).GameObject;
         var plate = UiKit.Box(UiKit.Fill(buttons, "DiamondPlate").GameObject, UiSprites.PanelInset, HeroBox.DiamondShort, UiMetrics.ButtonRadius);
         plate.RaycastTarget = false;
         tile.diamondFace = plate;

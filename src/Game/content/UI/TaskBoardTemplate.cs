@@ -34,7 +34,8 @@ internal static class TaskBoardTemplate
     private static readonly Vector2 StageSize = new(872, 96);
     private static readonly Vector2 ListSize = new(872, 372);
     private const float RowHeight = 96;
-    private static readonly Vector2 SlotSize = new(120, 44);
+    // Wide enough for "+120/min" and "+120/分钟" beside the picture.
+    private static readonly Vector2 SlotSize = new(150, 44);
     private static readonly Vector2 GainSlotSize = new(110, 120);
     private static readonly Vector2 RowButtonSize = new(176, 60);
 
@@ -66,7 +67,7 @@ internal static class TaskBoardTemplate
         var stage = UiKit.Inset(panel, "Stage", UiKit.Top, StageSize, new Vector2(0, -48)).GameObject;
         var caption = UiKit.Rect(stage, "RewardCaption", UiKit.TopLeft, new Vector2(300, 28), new Vector2(16, -6));
         Localize(UiKit.Label(caption.GameObject, "Text", "", UiType.Small, TextAnchor.MiddleLeft, UiPalette.Focus), StageRewardKey);
-        var slots = UiKit.Rect(stage, "Rewards", UiKit.BottomLeft, new Vector2(420, SlotSize.Y), new Vector2(16, 10)).GameObject;
+        var slots = UiKit.Rect(stage, "Rewards", UiKit.BottomLeft, new Vector2(480, SlotSize.Y), new Vector2(16, 10)).GameObject;
         var layout = slots.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = UiMetrics.Gap;
         page.rewardSlots.Add(SmallSlot(slots.Transform));
@@ -129,7 +130,7 @@ internal static class TaskBoardTemplate
         var bar = UiKit.Bar(row, "Slider", new Vector2(300, 26), out var fill);
         bar.RectTransform.Place(UiKit.BottomLeft, new Vector2(300, 26), new Vector2(96, 14));
         item.progressFill = fill;
-        item.progressText = UiKit.Outlined(UiKit.Label(bar.GameObject, "progress", "0/0", UiType.Caption), 1.5f);
+        item.progressText = UiKit.Outlined(UiKit.Label(bar.GameObject, "progress", "0/0", UiType.Small), 1.5f);
         item.progressText.Wrap = false;
 
         var reward = UiKit.Rect(row, "reward", UiKit.BottomLeft, new Vector2(150, 44), new Vector2(420, 6));

@@ -10,8 +10,12 @@ public sealed class CommandPostContentItem
     public Image Picture = null!;
     public Text Num = null!;
     public GameObject Unlock = null!;
+    public Text UnlockName = null!;
     public Text Unlock1 = null!;
     public GameObject LevelLimit = null!;
     public Text LimitCurr = null!;
     public Text LimitNext = null!;
+
+    /// <summary>The tile's tip: what exactly it unlocks, in words.</summary>
+    public Text? Tip;
 }

@@ -9,4 +9,7 @@ public sealed class CommandPostContentList
     public ScrollRect? Scroll;
     public Func<CommandPostContentItem> NewItem = null!;
     public Action<bool> Centre = _ => { };
+
+    /// <summary>Whether this many tiles fit the row without scrolling.</summary>
+    public Func<int, bool> Fits = _ => true;
 }

@@ -245,7 +245,8 @@ public sealed class UIDrawer_Camp : WidgetDrawer<CampDrawerWidgets>
             CampUpgradeStop.Cap => Texts.GetText("Camp_MaxStopsCap"),
             _ => Texts.GetText("Camp_MaxStopsSquad"),
         };
-        return Texts.GetText("Camp_MaxBuys").Replace("{0}", levels.ToString()) + " " + reason;
+        var buys = levels == 1 ? Texts.GetText("Camp_MaxBuysOne") : Texts.GetText("Camp_MaxBuys").Replace("{0}", levels.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return buys + " " + reason;
     }
 
     private void SetMaxLevelCurr()

@@ -147,7 +147,9 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
 
     private void SetContent(CommandPostContentList list, List<CommandPostContentCfg> entries, bool centred)
     {
-        if (list.Scroll is not null) list.Scroll.Enabled = entries.Count > 3;
+        // A row wider than its frame starts at its first tile and scrolls; only a row that fits is centred.
+        var fits = list.Fits(entries.Count);
+        if (list.Scroll is not null) list.Scroll.Enabled = !fits;
         while (list.Items.Count > entries.Count)
         {
             var last = list.Items[^1];
@@ -156,7 +158,7 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
         }
         while (list.Items.Count < entries.Count) list.Items.Add(list.NewItem());
         for (var i = 0; i < entries.Count; i++) DrawEntry(list.Items[i], entries[i]);
-        list.Centre(centred);
+        list.Centre(centred && fits);
     }
 
     private static void DrawEntry(CommandPostContentItem item, CommandPostContentCfg entry)
@@ -185,7 +187,13 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
                         _ => "UI_tongyong_10",
                     });
                 }
-                else item.Unlock.SetActive(true);
+                else
+                {
+                    item.Unlock.SetActive(true);
+                    item.UnlockName.Content = Texts.GetText(entry.type == CommandPostContentType.TroopCell ? "Tip_Cell" : "Tip_CommanderCell");
+                }
+                SetTip(item, Texts.GetTextFormat(entry.type == CommandPostContentType.TroopCell ? "Post_TipTroopCells" : "Post_TipCommanderCells", Math.Max(1, entry.unlockNum))
+                    + (LevelConfigData.mIsMultiLine ? " · " + item.Unlock1.Content : ""));
                 break;
             case CommandPostContentType.Camp:
                 item.Picture.Sprite = Style.UiSprites.Find("Images/Camp/camp_" + (int)entry.troopType);
@@ -194,10 +202,23 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
                     item.LevelLimit.SetActive(true);
                     item.LimitCurr.Content = entry.campLevelArr[0].ToString();
                     item.LimitNext.Content = entry.campLevelArr[1].ToString();
+                    SetTip(item, Texts.GetTextFormat("Post_TipCampCap", TroopName(entry.troopType), entry.campLevelArr[0], entry.campLevelArr[1]));
                 }
-                else item.Unlock.SetActive(true);
+                else
+                {
+                    item.Unlock.SetActive(true);
+                    item.UnlockName.Content = TroopName(entry.troopType);
+                    SetTip(item, Texts.GetTextFormat("Post_TipNewCamp", TroopName(entry.troopType)));
+                }
                 break;
         }
+    }
+
+    private static string TroopName(TroopsType type) => Texts.GetText("TroopName_" + (int)type);
+
+    private static void SetTip(CommandPostContentItem item, string text)
+    {
+        if (item.Tip is not null) item.Tip.Content = text;
     }
 
     private void OnUpgrade()

@@ -84,7 +84,7 @@ public sealed class HeroSquadsItem : SquadDragItem
             stars[i].GameObject.SetActive(i < shown);
             if (i < shown) UiKit.SetIcon(stars[i], sprite);
         }
-        level.Content = "LV." + (hero?.lv ?? m_data.Level).ToString(CultureInfo.InvariantCulture);
+        level.Content = LevelText.Short(hero?.lv ?? m_data.Level);
     }
 
     private void Pictures(int id)

@@ -38,7 +38,7 @@ public sealed class SliderInFoItem : Behaviour
         UiKit.SetIcon(troopIcon, "Images/Troop/troop_" + data.Type.ToString(CultureInfo.InvariantCulture));
         UiKit.SetIcon(troopType, "Images/AttackType/attackType_" + data.AttackType.ToString(CultureInfo.InvariantCulture));
         troopName.Content = texts.GetText(row.name);
-        level.Content = "LV." + data.Level.ToString(CultureInfo.InvariantCulture);
+        level.Content = LevelText.Short(data.Level);
         desCript.Content = texts.GetText(row.info);
         damage.Content = TroopsConfigData.GetDamage(data.Type, data.Level).ToString(CultureInfo.InvariantCulture);
         health.Content = TroopsConfigData.GetHealth(data.Type, data.Level).ToString(CultureInfo.InvariantCulture);

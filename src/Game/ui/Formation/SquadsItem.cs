@@ -71,7 +71,7 @@ public sealed class SquadsItem : SquadDragItem
     {
         if (m_data is null) return;
         var count = m_data.Count.Data;
-        level.Content = "LV." + m_data.Level.ToString(CultureInfo.InvariantCulture);
+        level.Content = LevelText.Short(m_data.Level);
         num.Content = count > 0 ? "×" + count.ToString(CultureInfo.InvariantCulture) : "0";
         num.Color = count > 0 ? UiPalette.TextDark : UiPalette.Negative;
         grey.SetActive(count <= 0);

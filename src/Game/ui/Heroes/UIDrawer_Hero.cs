@@ -218,7 +218,7 @@ public sealed class UIDrawer_Hero : UIPopupBase
         v.infoLock?.SetActive(info.state == HeroState.Locked);
         if (v.attackType is not null) UiKit.SetIcon(v.attackType, HeroBoxPictures.AttackType(info.type));
         if (v.heroName is not null) v.heroName.Content = TextManager.instance.GetText(_heroConfig!.name);
-        if (v.heroLevel is not null) v.heroLevel.Content = "LV." + N(_heroData?.lv ?? 1);
+        if (v.heroLevel is not null) v.heroLevel.Content = LevelText.Short(_heroData?.lv ?? 1);
         if (v.cardNum is not null) v.cardNum.Content = N(_heroData?.count ?? 0);
         HeroStars.Set(v.infoStars, info.starLv);
         SetScrolls();
@@ -345,7 +345,7 @@ public sealed class UIDrawer_Hero : UIPopupBase
             UiKit.SetIcon(slot.icon, skill.type == SkillType.ActiveSkill ? HeroBoxPictures.ActiveSkill(skill.id) : HeroBoxPictures.PassiveSkill(skill.id));
             if (slot.level is not null)
             {
-                slot.level.Content = "LV." + N(Math.Max(skill.level, 1));
+                slot.level.Content = LevelText.Short(Math.Max(skill.level, 1));
                 slot.level.GameObject.SetActive(skill.level > 0);
             }
             slot.lockCover?.SetActive(skill.level <= 0);

@@ -110,11 +110,11 @@ public sealed class UIView_Collection : UIViewBase
         UiKit.SetIcon(card.attackType, HeroBoxPictures.AttackType(info.type));
         card.promoteBadge.SetActive(false);
         card.upgradeBadge.SetActive(false);
-        card.name.Content = TextManager.instance.GetText(HeroConfigData.GetHeroConfig(info.id).name);
+        Style.TextFit.OneLine(card.name, TextManager.instance.GetText(HeroConfigData.GetHeroConfig(info.id).name), Style.UiType.Small);
         HeroStars.Set(card.stars, info.starLv);
         var isOwned = info.state == HeroState.Own;
         card.level.GameObject.SetActive(isOwned);
-        card.level.Content = "LV." + N(info.level);
+        card.level.Content = LevelText.Short(info.level);
         // Owned: stars to the right beside the level; otherwise centred under the grey cover.
         var size = card.starRow.SizeDelta;
         card.starRow.Pivot = isOwned ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0.5f);
@@ -133,7 +133,7 @@ public sealed class UIView_Collection : UIViewBase
             card.promoteBadge.SetActive(info.canPromote);
             card.upgradeBadge.SetActive(info.canUpgrade && !info.canPromote);
             HeroStars.Set(card.stars, info.starLv);
-            card.level.Content = "LV." + N(info.level);
+            card.level.Content = LevelText.Short(info.level);
         }
     }
 

@@ -45,7 +45,12 @@ public sealed class WorldLabel : Behaviour
         if (!ReferenceEquals(_label!.Content, Text)) _label.Content = Text;
         _label.Color = Color;
         _label.FontSize = FontSize;
-        if (UiSpace.ScreenPointToLocalPoint(HUDManager.Current!.HUDRoot, new Vector2(screen.X, screen.Y), out var local))
+        var root = HUDManager.Current!.HUDRoot;
+        var scale = root.Canvas?.Root is { } canvas ? canvas.ScaleFactor : 1f;
+        var box = new Vector2(_label.PreferredWidth, _label.FontSize * 1.3f) * scale;
+        var at = new Vector2(screen.X, screen.Y);
+        at += HudKeepOut.PushFor(new UiRect(at.X - box.X / 2f, at.Y - box.Y / 2f, box.X, box.Y));
+        if (UiSpace.ScreenPointToLocalPoint(root, at, out var local))
             _rect.AnchoredPosition = local;
     }
 

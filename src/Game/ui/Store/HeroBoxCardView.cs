@@ -103,7 +103,7 @@ internal static class HeroBoxCardView
     {
         var tile = UiKit.Card(parent, name, UiKit.Center, TileSize).GameObject;
         UiKit.Icon(tile, "Pile", picture, new Vector2(88, 88)).RectTransform.Place(UiKit.Top, new Vector2(88, 88), new Vector2(0, -8));
-        var label = UiKit.Label(tile, "Amount", "X" + amount.ToString(CultureInfo.InvariantCulture), UiType.Small, TextAnchor.MiddleCenter, UiPalette.TextDark);
+        var label = UiKit.Label(tile, "Amount", "x" + amount.ToString(CultureInfo.InvariantCulture), UiType.Small, TextAnchor.MiddleCenter, UiPalette.TextDark);
         label.RectTransform.Place(UiKit.Bottom, new Vector2(TileSize.X, 30), new Vector2(0, 4));
         return tile;
     }

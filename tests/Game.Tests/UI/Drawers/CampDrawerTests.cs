@@ -103,6 +103,17 @@ public sealed class CampDrawerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, "Camp_MaxBuysOne")]
+    [InlineData(2, "Camp_MaxBuys")]
+    public void Max_s_hint_counts_its_levels_in_the_singular_for_one(int level, string key)
+    {
+        DrawerFixture.Gold = 100000f;
+        var camp = BuiltAt(level);
+        var buys = TextManager.instance.GetText(key).Replace("{0}", (5 - level).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.StartsWith(buys, camp.MaxHintText());
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(-1, true)]
     public void Max_is_usable_from_exactly_the_price_of_two_levels(int belowCost2, bool falls)

@@ -30,6 +30,21 @@ public sealed class CommandPostDrawerTests : IDisposable
         });
     }
 
+    [Fact]
+    public void Every_unlock_tile_names_what_it_unlocks_and_says_it_in_its_tip()
+    {
+        var post = OpenPost();
+        post.W.InfoButton.OnClick.Invoke();
+        var tiles = post.W.Content.Items.Concat(post.W.ListItems.SelectMany(i => i.Content.Items)).ToList();
+        Assert.NotEmpty(tiles);
+        var bare = TextManager.instance.GetText("Post_New");
+        Assert.All(tiles, t =>
+        {
+            Assert.False(string.IsNullOrEmpty(t.Tip?.Content));
+            if (t.Unlock.ActiveSelf) Assert.NotEqual(bare, t.UnlockName.Content);
+        });
+    }
+
     [Theory]
     [InlineData(299f, 1)]
     [InlineData(300f, 2)]

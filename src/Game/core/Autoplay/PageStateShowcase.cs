@@ -1,0 +1,91 @@
+using Hollowcrag.Engine.Time;
+using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Constant;
+using Hollowcrag.Game.State;
+using Hollowcrag.Game.UI;
+
+namespace Hollowcrag.Game.Core.Autoplay;
+
+/// <summary>
+/// Page states a player meets in the first hour that the other stagings do not reach: a barrack at
+/// its command-post cap, a locked barrack on 1-3, the income popup, the command post on 1-3 and the store
+/// after its Chests tab. For screenshots and the layout check; each call takes the next step.
+/// </summary>
+public sealed class PageStateShowcase(string state)
+{
+    public const string CampCap = "camp-cap", CampLocked = "camp-locked", Income = "income", CommandPostLate = "commandpost-1-3", StoreChests = "store-chests";
+
+    public static readonly string[] All = [CampCap, CampLocked, Income, CommandPostLate, StoreChests];
+
+    private const float Settle = 0.8f;
+    private const int ChestsToggle = 1;
+    private int _stage;
+    private double _until;
+
+    public bool Step()
+    {
+        var chapter = ChapterManager.GetInstance();
+        if (chapter is null || CampManager.GetInstance() is not { } camp || CampDataManager.instance.Data.commandPostLv < 1) return false;
+        var ui = UIManager.GetInstance();
+        var wallet = GlobalDataManager.instance;
+        switch (_stage)
+        {
+            case 0:
+                _stage = 1;
+                wallet.AddGold(50_000f - wallet.Data.gold);
+                // Barracks the command post has not unlocked yet first stand in 1-3.
+                if (state is CommandPostLate or CampLocked)
+                {
+                    wallet.SetLevel(3);
+                    chapter.ChangeLevel();
+                }
+                return false;
+            case 1:
+                if (chapter.IsLevelChanged() || chapter.CurLevelObj is null || CampManager.GetInstance() is not { } built) return false;
+                Open(built, ui, wallet);
+                _until = GameClock.TimeDouble + Settle;
+                _stage = 2;
+                return false;
+            default:
+                return GameClock.TimeDouble >= _until && ui.GetUIBase(Page) is UIPackagePageBase { PackagePage.State: PageState.Shown };
+        }
+    }
+
+    private string Page => state switch
+    {
+        CampCap or CampLocked => UIConst.UIDrawer_Camp,
+        Income => UIConst.UIPopup_Income,
+        CommandPostLate => UIConst.UIDrawer_CommandPost,
+        StoreChests => UIConst.UIView_Store,
+        _ => throw new ArgumentException($"no page state '{state}'; known: {string.Join(", ", All)}"),
+    };
+
+    private void Open(CampManager camp, UIManager ui, GlobalDataManager wallet)
+    {
+        switch (state)
+        {
+            case CampCap:
+                if (camp.GetBarrackByType(TroopsType.Infantry) is not { } infantry) break;
+                if (infantry.m_State == BuildingState.UnLock) BaseActions.TryBuild(infantry);
+                if (infantry.m_State == BuildingState.Build) infantry.BuildFinished();
+                BaseActions.TryUpgrade(infantry, BaseActions.LevelsToCap(infantry));
+                ui.OnShowUI(UIConst.UIDrawer_Camp, TroopsType.Infantry);
+                break;
+            case CampLocked:
+                var locked = camp.Barracks.Values.FirstOrDefault(b => b.m_State == BuildingState.Locked);
+                ui.OnShowUI(UIConst.UIDrawer_Camp, locked?.m_Type ?? TroopsType.Archers);
+                break;
+            case Income:
+                wallet.AddIncome(600 - wallet.Data.income);
+                ui.OnShowUI(UIConst.UIPopup_Income);
+                break;
+            case CommandPostLate:
+                ui.OnShowUI(UIConst.UIDrawer_CommandPost);
+                break;
+            case StoreChests:
+                ui.OnShowUI(UIConst.UIView_Store, ChestsToggle);
+                break;
+        }
+    }
+}

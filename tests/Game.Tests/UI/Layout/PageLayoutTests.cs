@@ -1,0 +1,107 @@
+using Hollowcrag.Engine.Diagnostics;
+using Hollowcrag.Engine.Hosting;
+using Hollowcrag.Engine.Storage;
+using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Core;
+using Hollowcrag.Game.Core.Autoplay;
+using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.UI;
+using Hollowcrag.Game.UI.Style;
+
+namespace Hollowcrag.Game.Tests.UI.Layout;
+
+/// <summary>
+/// Every page, staged as the screenshot runs stage it, in both languages at every supported window
+/// size, measured with the shipped fonts' own advance widths: no text outside its widget, no
+/// pressable widgets on top of each other, nothing past the window's edge, no label word that is in
+/// no text of the language.
+/// </summary>
+public sealed class PageLayoutTests : IDisposable
+{
+    public static readonly (int Width, int Height)[] WindowSizes =
+        [(1344, 750), (1024, 600), (2560, 1440), (InterfaceScale.MinWindowWidth, InterfaceScale.MinWindowHeight)];
+
+    // Stagings by screenshot subject name; each makes a fresh stager that is stepped once a frame.
+    private static readonly Dictionary<string, Func<Func<bool>>> Stagings = new()
+    {
+        ["guide"] = () => () => true,
+        ["base"] = () => new BaseShowcase().Step,
+        ["tasks"] = () => new TaskBoardShowcase().Step,
+        ["camp"] = () => new DrawerShowcase(commandPost: false).Step,
+        ["commandpost"] = () => new DrawerShowcase(commandPost: true).Step,
+        ["offline"] = () => new OfflineShowcase().Step,
+        ["herobox"] = () => new HeroBoxShowcase(summary: false).Step,
+        ["herobox-summary"] = () => new HeroBoxShowcase(summary: true).Step,
+        ["victory"] = () => new PageShowcase(UIConst.UIPopup_Victory).Step,
+        ["map"] = () => new PageShowcase(UIConst.UIDrawer_Map).Step,
+        ["end"] = () => new PageShowcase(UIConst.UIPopup_End).Step,
+        ["formation"] = () => new FormationShowcase().Step,
+        ["main"] = () => new MainShowcase().Step,
+        ["collection"] = () => new HeroScreenShowcase(drawer: false).Step,
+        ["hero"] = () => new HeroScreenShowcase(drawer: true).Step,
+        ["store"] = () => new StoreShowcase(packs: false).Step,
+        ["store-packs"] = () => new StoreShowcase(packs: true).Step,
+        ["settings"] = () => new SettingsShowcase().Step,
+        ["debug"] = () => new DebugShowcase().Step,
+    };
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-layout-" + Guid.NewGuid().ToString("N"));
+
+    public static TheoryData<string, string> Pages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var subject in Stagings.Keys.Concat(PageStateShowcase.All))
+        foreach (var lang in new[] { "cn", "en" })
+            data.Add(subject, lang);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Page_lays_out_cleanly_at_every_window_size(string subject, string lang)
+    {
+        var faults = LayOut(subject, lang);
+        Assert.True(faults.Count == 0, $"{faults.Count} layout fault(s):\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("Gold: 120/min", null)]
+    [InlineData("+600/M", "M")]
+    [InlineData("<color=#FFA21E>Level</color> 3", null)]
+    public void A_label_word_must_be_in_a_text_of_the_language(string content, string? flagged)
+    {
+        const string texts = "Gold: x\u0001/min\u0001Level ";
+        Assert.Equal(flagged, LayoutInspector.UntranslatedWord(content, texts));
+    }
+
+    private List<string> LayOut(string subject, string lang)
+    {
+        Log.Echo = false;
+        var host = new HeadlessHost();
+        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        GameApp.Start(host, new GameOptions { DataDir = _dataDir, Lang = lang });
+        TextMetrics.Measurer = ShippedFonts.Measurer.Value;
+        Assert.True(host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 20), $"{subject} {lang}: no level was built");
+        var step = Stagings.TryGetValue(subject, out var make) ? make() : new PageStateShowcase(subject).Step;
+        Assert.True(host.RunUntil(step, 60 * 120), $"{subject} {lang}: the staging never finished");
+        host.RunFrames(5);
+        var faults = new List<string>();
+        foreach (var (w, h) in WindowSizes)
+        {
+            Screen.SetSize(w, h);
+            InterfaceScale.Apply();
+            host.RunFrames(1);
+            faults.AddRange(LayoutInspector.Inspect($"[{subject} {lang} {w}x{h}]"));
+        }
+        return faults.Distinct().ToList();
+    }
+
+    public void Dispose()
+    {
+        if (GameDatabase.IsOpen) GameDatabase.Close();
+        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
