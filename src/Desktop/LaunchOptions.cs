@@ -29,11 +29,13 @@ public sealed class LaunchOptions
           --debug             debug tools and extra logging
           --report-url URL    send usage reports to URL (absolute https only; otherwise none are sent)
           --headless          run without a window, as fast as the machine allows
-          --autoplay          a scripted player plays (with --headless: the levels of --levels)
+          --autoplay          a scripted player plays (in the window at --speed; with --headless: the levels of --levels)
           --levels K,K        level keys the scripted player plays in order (default: 1_1)
           --max-minutes N     game minutes a level may take before it counts as lost (default: 30)
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
+          --strategy NAME     how the scripted player plays: rush, counter or heroes (default: rush)
+          --report FILE       with --headless --autoplay: write one JSON line per level to FILE
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
           --stats             start with the frame statistics shown (F3 shows and hides them)
           --layout-report FILE  rewrite FILE 4 times a second with where the buttons and world objects are
@@ -70,6 +72,8 @@ public sealed class LaunchOptions
     public double MaxMinutes { get; private set; } = 30;
     public int Seed { get; private set; } = Game.Battle.BattleRandom.DefaultSeed;
     public int Commander { get; private set; }
+    public string Strategy { get; private set; } = Game.Core.Autoplay.Strategies.PlayerStrategies.Rush;
+    public string? ReportPath { get; private set; }
     public bool NoAudio { get; private set; }
     public bool Stats { get; private set; }
 
@@ -205,6 +209,13 @@ public sealed class LaunchOptions
                         throw new UsageException($"--commander must be a hero id, a whole number above 0 (got '{heroText}').");
                     o.Commander = hero;
                     break;
+                case "--strategy":
+                    var strategy = Value();
+                    if (!Game.Core.Autoplay.Strategies.PlayerStrategies.Names.Contains(strategy))
+                        throw new UsageException($"--strategy must be one of {string.Join(", ", Game.Core.Autoplay.Strategies.PlayerStrategies.Names)} (got '{strategy}').");
+                    o.Strategy = strategy;
+                    break;
+                case "--report": o.ReportPath = NonEmpty(arg, Value()); break;
                 case "--seed":
                     var seedText = Value();
                     if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))

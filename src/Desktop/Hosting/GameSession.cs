@@ -34,7 +34,11 @@ public sealed class GameSession
             gameOptions.Audio = audio;
             if (session._demo) DemoScene.Build();
             else if (session._gallery) GalleryApp.StartGallery(host, gameOptions);
-            else GameApp.Start(host, gameOptions);
+            else
+            {
+                GameApp.Start(host, gameOptions);
+                if (options.Autoplay) Game.Core.Autoplay.WatchedAutoplay.Install(host, options.Strategy);
+            }
             session._started = true;
         }
         catch (StartupException e)

@@ -13,6 +13,21 @@ namespace Hollowcrag.Desktop.Hosting;
 /// </summary>
 public static class HeadlessRun
 {
+    /// <summary>The report file, made anew; its folder is made when missing.</summary>
+    private static StreamWriter OpenReport(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        try
+        {
+            return new StreamWriter(full, append: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"--report: cannot write {full}: {e.Message}", e);
+        }
+    }
+
     public static int Run(LaunchOptions options)
     {
         Log.Echo = false;
@@ -42,8 +57,14 @@ public static class HeadlessRun
                 Console.WriteLine(GameApp.IsLevelBuilt ? "headless: level built" : "headless: no level built");
                 return GameApp.IsLevelBuilt ? 0 : 1;
             }
-            var run = new AutoplayRun(host, options.MaxMinutes, options.Commander);
-            var results = run.Play(options.Levels, r => Console.WriteLine(r.Line));
+            var run = new AutoplayRun(host, options.MaxMinutes, options.Commander, options.Strategy, options.Seed);
+            using var report = options.ReportPath is { } path ? OpenReport(path) : null;
+            var results = run.Play(options.Levels, r =>
+            {
+                Console.WriteLine(r.Line);
+                report?.WriteLine(r.ToJsonLine());
+                report?.Flush();
+            });
             var game = results.Sum(r => r.GameSeconds);
             var wall = results.Sum(r => r.WallSeconds);
             var peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
@@ -56,7 +77,7 @@ public static class HeadlessRun
             Console.Error.WriteLine($"Hollowcrag: {e.Message}");
             return StartupFailure.ExitCode;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             if (Fatal(stderr) is { } code) return code;
             Console.Error.WriteLine($"Hollowcrag: {e.Message}");

@@ -66,6 +66,9 @@ public class AttackEntity : EntityBase
 
     public void TakeDamage(float damage) => OnHitTakenEvent?.Invoke(damage);
 
+    /// <summary>A blow from <paramref name="attacker"/>: the troop counters decide how much of it lands.</summary>
+    public void TakeHit(float damage, AttackEntity? attacker) => TakeDamage(damage * Config.CounterConfigData.Multiplier(attacker, this));
+
     public void AddHealth(float amount) => OnHitAddHealthEvent?.Invoke(amount);
 
     public void SetBuffMaxHealth(float factor, float baseMaxHealth) => OnMaxHealthEvent?.Invoke(factor, baseMaxHealth);

@@ -39,6 +39,7 @@ public sealed class ConfigManager : SingletonBase<ConfigManager>
         new TroopNumConfigData(),
         new TroopsConfigData(),
         new ShopConfigData(),
+        new CounterConfigData(),
     ];
 
     /// <summary>

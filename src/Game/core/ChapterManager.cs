@@ -88,7 +88,8 @@ public sealed class ChapterManager : MonoSingletonAuto<ChapterManager>
         m_CurLevelObj = null;
         if (m_CurChapter > LevelConfigData.GetMaxChapter())
         {
-            Log.Info("Campaign completed");
+            CampaignLoop.Advance(wallet);
+            Log.Info($"Campaign completed; loop {wallet.Data.loop} begins");
             m_CurLevel = 1;
             StoredSettings.SetInt(CurLevelKey, 1);
             m_CurChapter = 1;

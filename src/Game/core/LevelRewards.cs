@@ -22,8 +22,9 @@ public static class LevelRewards
         var list = new List<LevelReward>();
         var key = LevelConfigData.GetLevelKey(chapter, level);
         if (!LevelConfigData.mLevelDic.TryGetValue(key, out var config) || config.rewardArr is null) return list;
+        var factor = CampaignLoop.RewardFactor(CampaignLoop.Current);
         for (var k = 0; k < config.rewardArr.Length; k++)
-            if (Read(key, k, config.rewardArr[k]) is { } reward) list.Add(reward);
+            if (Read(key, k, config.rewardArr[k]) is { } reward) list.Add(reward with { Count = (int)MathF.Round(reward.Count * factor) });
         return list;
     }
 

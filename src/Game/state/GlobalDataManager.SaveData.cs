@@ -23,6 +23,9 @@ public sealed partial class GlobalDataManager
         public string OfflineTime = "";
         public int offlineLimit = 2;
 
+        /// <summary>Times the whole campaign has been won; each loop makes the enemy stronger and the rewards larger.</summary>
+        public int loop;
+
         /// <summary>Level change: the level's income and gold go back to 0 (saved by the caller).</summary>
         public void Clear()
         {

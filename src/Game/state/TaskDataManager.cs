@@ -182,7 +182,7 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
     {
         if (rewardArr is not { Length: >= 2 }) return;
         var wallet = GlobalDataManager.instance;
-        float amount = rewardArr[1];
+        var amount = MathF.Round(rewardArr[1] * CampaignLoop.RewardFactor(CampaignLoop.Current));
         switch ((RewardType)rewardArr[0])
         {
             case RewardType.Income: wallet.AddIncome(amount); break;

@@ -10,6 +10,7 @@ public class ConfigManagerTests
     [
         typeof(BuffConfigData), typeof(CampConfigData), typeof(GuideConfigData), typeof(HeroConfigData), typeof(LevelConfigData),
         typeof(TaskConfigData), typeof(TroopNumConfigData), typeof(TroopsConfigData), typeof(ShopConfigData),
+        typeof(CounterConfigData),
     ];
 
     [Fact]
@@ -42,9 +43,9 @@ public class ConfigManagerTests
         manager.InitConfig();
         manager.LoadConfig();
 
-        Assert.Equal(19, firstReads);
+        Assert.Equal(20, firstReads);
         Assert.Equal(before + firstReads, ResourceStore.ReadCount);
-        Assert.Equal(9, manager.mConfigDatas.Count);
+        Assert.Equal(10, manager.mConfigDatas.Count);
         Assert.True(ConfigManager.IsInit);
     }
 
@@ -90,7 +91,7 @@ public class ConfigManagerTests
         manager.InitConfig();
 
         Assert.True(ConfigManager.IsInit);
-        Assert.Equal(1 + 5, ResourceStore.ReadCount - before); // Troops, then the five shop tables
+        Assert.Equal(1 + 5 + 1, ResourceStore.ReadCount - before); // Troops, the five shop tables, the counters
         Assert.Equal(9, TroopsConfigData.mTroopsConfig.Count);
     }
 

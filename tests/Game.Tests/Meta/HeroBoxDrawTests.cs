@@ -55,18 +55,18 @@ public sealed class HeroBoxDrawTests : IDisposable
         var wallet = GlobalDataManager.instance;
         wallet.AddIncome(3.3f);
         wallet.Data.isdoubleIncome.Data = 2f;
-        var box = HeroBoxShop.Box(2); // gold rows [0.6, 10] [0.3, 20] [0.1, 60]; scrolls [0.6, 10] [0.3, 20] [0.1, 40]
+        var box = HeroBoxShop.Box(2); // gold rows [0.6, 1] [0.3, 2] [0.1, 5]; scrolls [0.6, 10] [0.3, 20] [0.1, 40]
         // hero r, hero index, then gold r, then scroll r.
         HeroBoxDraw.Random = new ScriptedRandom(0.99, 0.0, 0.65, 0.95);
         var one = HeroBoxDraw.SaveHeroCard(box, 1);
-        Assert.Equal((132, 1, 40, 2), (one.totalDrawCoins, one.drawCoinIdx, one.totalDrawScrolls, one.drawScrollIdx));
-        Assert.Equal(132f, wallet.Data.gold);
+        Assert.Equal((13, 1, 40, 2), (one.totalDrawCoins, one.drawCoinIdx, one.totalDrawScrolls, one.drawScrollIdx));
+        Assert.Equal(13f, wallet.Data.gold);
         Assert.Equal(40f, wallet.Data.scroll);
 
         HeroBoxDraw.Random = new ScriptedRandom(0.99, 0.0, 0.99, 0.0, 0.1, 0.1, 0.1, 0.1);
         var two = HeroBoxDraw.SaveHeroCard(box, 2);
         Assert.Equal((HeroBoxDraw.BigPileTier, HeroBoxDraw.BigPileTier), (two.drawCoinIdx, two.drawScrollIdx));
-        Assert.Equal((132, 20), (two.totalDrawCoins, two.totalDrawScrolls));
+        Assert.Equal((12, 20), (two.totalDrawCoins, two.totalDrawScrolls));
     }
 
     [Fact]

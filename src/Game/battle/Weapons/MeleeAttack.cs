@@ -9,6 +9,6 @@ public class MeleeAttack : BaseWeaponAttack
     {
         var damage = m_CurDamageAmount;
         if (BuffControl is { } buffs) damage = buffs.GetCrit(buffs.GetAttack(damage));
-        attackTarget!.TakeDamage(damage);
+        attackTarget!.TakeHit(damage, attackEntity);
     }
 }

@@ -17,6 +17,8 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
     public float attackRange;
     public float Speed = 20f;
     public AttackEntity? Target;
+    /// <summary>Who fired: the counters between its troop and the one hit scale the damage.</summary>
+    public AttackEntity? Shooter;
     public float DamageAmount;
     public Vector3 m_targetPos;
     public Constant.ParticleName effect;
@@ -67,7 +69,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         if (unit is null || unit.IsDead) return;
         _done = true;
         StopBody();
-        unit.TakeDamage(DamageAmount);
+        unit.TakeHit(DamageAmount, Shooter);
         World.Destroy(GameObject);
     }
 
@@ -80,7 +82,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         }
         StopBody();
         foreach (var victim in AIPerceptionManager.GetInstance().GetAttacksByRange(_targetTag, m_targetPos, attackRange))
-            victim.TakeDamage(DamageAmount);
+            victim.TakeHit(DamageAmount, Shooter);
         World.Destroy(GameObject);
         Services.GameEffects.PlaySite(effect, m_targetPos);
     }

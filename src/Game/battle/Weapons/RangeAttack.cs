@@ -25,6 +25,7 @@ public class RangeAttack : BaseWeaponAttack
             ?? throw new InvalidOperationException($"{m_arrowPrefab}: the template has no Projectile");
         shot.Target = attackTarget;
         shot.DamageAmount = m_CurDamageAmount;
+        shot.Shooter = attackEntity;
         Configure(shot);
         shot.Launch(aim, skillEndPraticle);
         Services.GameEffects.PlayParticle(MuzzleParticle, effectParent);

@@ -13,11 +13,11 @@ public class SpecialMeleeAttack : MeleeAttack
         var buildingHit = false;
         foreach (var c in candidates)
         {
-            if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeDamage(m_CurDamageAmount);
+            if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeHit(m_CurDamageAmount, attackEntity);
             else if (!buildingHit)
             {
                 buildingHit = true;
-                c.TakeDamage(m_CurDamageAmount);
+                c.TakeHit(m_CurDamageAmount, attackEntity);
             }
         }
         EffectPlayWay();

@@ -93,8 +93,9 @@ public sealed class GuardBuilding : EntityBase
         var anchor = m_setting.FormationPos ?? Transform;
         guard.AiControl?.SetFormationData(anchor, GetOffset(index), anchor.Forward, null);
         var troop = TroopsConfigData.GetTroopsConfigData(m_setting.id);
-        var damage = TroopsConfigData.GetDamage(m_setting.id, m_setting.level);
-        var health = TroopsConfigData.GetHealth(m_setting.id, m_setting.level);
+        var strength = m_setting.strength > 0 ? m_setting.strength : 1f;
+        var damage = TroopsConfigData.GetDamage(m_setting.id, m_setting.level) * strength;
+        var health = TroopsConfigData.GetHealth(m_setting.id, m_setting.level) * strength;
         guard.baseAttack?.SetAttackData(troop.attackDistance, troop.attackInterval, damage, troop.attackRange);
         guard.BuffControl?.InitSetBaseData(damage, health, troop.attackInterval);
         guard.attackTargetControl?.SetData(troop.targetRange, troop.targetType ?? []);

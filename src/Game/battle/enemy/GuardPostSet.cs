@@ -15,4 +15,7 @@ public sealed class GuardPostSet
     public float interval = 1.6f;
     public int id;
     public int level = 1;
+
+    /// <summary>Factor on the guards' health and damage (the campaign loop raises it).</summary>
+    public float strength = 1f;
 }

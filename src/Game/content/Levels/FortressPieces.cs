@@ -10,8 +10,9 @@ namespace Hollowcrag.Game.Content.Levels;
 
 /// <summary>
 /// The enemy fortress of a level number: an outer wall with a gatehouse on each road, towers,
-/// barracks with their guards, in levels 3–5 an inner wall, and the castle. Role ids are the same
-/// for a level number in every chapter (task rows name them); health follows the played chapter.
+/// barracks with their guards, in levels 3–5 an inner wall, and the castle. Later chapters add towers,
+/// a second barrack sooner, a castle guard and tougher guard kinds; role ids stay the same for a level
+/// number in every chapter (task rows name them). Health follows the chapter and the campaign loop.
 /// Each building has three looks: intact, broken and rubble.
 /// </summary>
 internal static class FortressPieces
@@ -42,7 +43,21 @@ internal static class FortressPieces
     private const float GuardLevelPerLevel = 1.2f;
     private const float GuardSpawnSeconds = 30f;
 
+    // Later chapters hold out longer than the army's growth alone would say, and a finale longest.
+    private static readonly float[] ChapterToughness = [1f, 1.3f, 1.6f];
+    private const float FinaleToughness = 1.25f;
+
     public static bool HasInnerWall(int level) => level >= 3;
+
+    /// <summary>Factor on every building's health: the chapter, the finale and the campaign loop.</summary>
+    public static float Toughness(int chapter, int level, int loop) =>
+        ChapterToughness[Math.Clamp(chapter - 1, 0, ChapterToughness.Length - 1)] * (level >= ChapterSceneBuilder.LevelsPerChapter ? FinaleToughness : 1f)
+        * State.CampaignLoop.EnemyFactor(loop);
+
+    public static bool HasWestTower(int chapter, int level) => level >= 2 || chapter >= 2;
+    public static bool HasEastTower(int chapter, int level) => level >= 4 || (chapter >= 2 && level >= 3) || chapter >= 3;
+    public static bool HasEastBarrack(int chapter, int level) => level >= 4 || (chapter >= 2 && level >= 3);
+    public static bool HasInnerTower(int chapter, int level) => level >= 5 || (chapter >= 3 && HasInnerWall(level));
 
     /// <summary>The outer gate's three gatehouses stand on the three roads.</summary>
     public static float[] GateX => [-22f, 0f, 22f];
@@ -50,9 +65,11 @@ internal static class FortressPieces
     public static void Build(GameObject guard, int level, int chapter)
     {
         var index = (chapter - 1) * ChapterSceneBuilder.LevelsPerChapter + level;
-        var dps = Dps(index);
+        var loop = State.CampaignLoop.Current;
+        var dps = Dps(index) * Toughness(chapter, level, loop);
         var castleStage = HasInnerWall(level) ? 3 : 2;
         var guardLevel = (int)MathF.Round(GuardLevelBase + GuardLevelPerLevel * (index - 1));
+        var strength = State.CampaignLoop.EnemyFactor(loop);
 
         OuterWall(guard);
         var gate = Building(guard, OuterGate, "Outer Gate", BuildingType.Gate, dps * OuterGateSeconds, 1, new Vector3(0, 0, OuterWallZ));
@@ -63,14 +80,14 @@ internal static class FortressPieces
             BattleGround.Part(gate.GameObject, $"Door{x}", new Vector3(x, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
         }
         Looks(gate, look => { foreach (var x in GateX) Gatehouse(look.Go, $"Gatehouse{x}", new Vector3(x, 0, 0), look.State); });
-        // Archers on the wall: every level has archer guards.
-        Guards(gate.GameObject, TroopsType.Archers, new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), 1, 4, guardLevel);
+        // Shooters on the wall: every level has gate guards.
+        Guards(gate.GameObject, GuardRoster.Gate(chapter), new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), 1, 4, guardLevel, strength);
 
-        if (level >= 2) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1, guardLevel);
-        if (level >= 4) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1, guardLevel);
+        if (HasWestTower(chapter, level)) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1, guardLevel);
+        if (HasEastTower(chapter, level)) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1, guardLevel);
 
-        EnemyBarrack(guard, WestBarrack, "West Barracks", new Vector3(-34f, 0, OuterWallZ + 9f), dps, TroopsType.Infantry, guardLevel);
-        if (level >= 4) EnemyBarrack(guard, EastBarrack, "East Barracks", new Vector3(34f, 0, OuterWallZ + 9f), dps, TroopsType.Archers, guardLevel);
+        EnemyBarrack(guard, WestBarrack, "West Barracks", new Vector3(-34f, 0, OuterWallZ + 9f), dps, GuardRoster.WestBarrack(chapter), guardLevel, strength);
+        if (HasEastBarrack(chapter, level)) EnemyBarrack(guard, EastBarrack, "East Barracks", new Vector3(34f, 0, OuterWallZ + 9f), dps, GuardRoster.EastBarrack(chapter), guardLevel, strength);
 
         if (HasInnerWall(level))
         {
@@ -81,7 +98,7 @@ internal static class FortressPieces
             BattleGround.Part(inner.GameObject, "Door", new Vector3(0, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
             Looks(inner, look => Gatehouse(look.Go, "Gatehouse", Vector3.Zero, look.State, 1.2f));
         }
-        if (level >= 5) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2, guardLevel);
+        if (HasInnerTower(chapter, level)) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2, guardLevel);
 
         var castle = Building(guard, Castle, "Castle", BuildingType.Castle, dps * CastleSeconds, castleStage, new Vector3(0, 0, CastleZ));
         Pickable.Box(castle.GameObject, new Vector3(0, 9f, 0), new Vector3(26f, 18f, 14f));
@@ -89,6 +106,11 @@ internal static class FortressPieces
         foreach (var x in new[] { -9f, 0f, 9f }) BattleGround.Part(castle.GameObject, $"Front{x}", new Vector3(x, 0, -7.5f), BuildingType.Castle, 3f, 3f);
         foreach (var x in new[] { -13.5f, 13.5f }) BattleGround.Part(castle.GameObject, $"Side{x}", new Vector3(x, 0, 0), BuildingType.Castle, 3f, 3f);
         Looks(castle, look => CastleLook(look.Go, look.State));
+        if (GuardRoster.Castle(chapter, level) is { } keepers)
+        {
+            var giants = keepers == TroopsType.Giant;
+            Guards(castle.GameObject, keepers, new Vector3(0, 0, -7.5f), new Vector3(0, 0, -12f), giants ? 1 : 2, giants ? 2 : 3, guardLevel, strength);
+        }
         StrikePieces.Arm(guard, chapter);
     }
 
@@ -146,18 +168,18 @@ internal static class FortressPieces
         DefenderPieces.OnTower(b.GameObject, defenderLevel);
     }
 
-    private static void EnemyBarrack(GameObject guard, int id, string name, Vector3 at, float dps, TroopsType troops, int guardLevel)
+    private static void EnemyBarrack(GameObject guard, int id, string name, Vector3 at, float dps, TroopsType troops, int guardLevel, float strength)
     {
         var b = Building(guard, id, name, BuildingType.Barrack, dps * BarrackSeconds, 2, at);
         Pickable.Box(b.GameObject, new Vector3(0, 3.5f, 0), new Vector3(10f, 7f, 8f));
         BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(10f, 1f, 8f));
         BattleGround.Part(b.GameObject, "Front", new Vector3(0, 0, -3f), BuildingType.Barrack, 3f, 2.5f);
         Looks(b, look => BarrackLook(look.Go, look.State));
-        Guards(b.GameObject, troops, new Vector3(0, 0, -4.5f), new Vector3(0, 0, -9f), 2, 3, guardLevel);
+        Guards(b.GameObject, troops, new Vector3(0, 0, -4.5f), new Vector3(0, 0, -9f), 2, 3, guardLevel, strength);
     }
 
     /// <summary>A block of guards that steps out of <paramref name="door"/> and stands at <paramref name="post"/>, facing the player.</summary>
-    private static void Guards(GameObject building, TroopsType type, Vector3 door, Vector3 post, int rows, int cols, int level)
+    private static void Guards(GameObject building, TroopsType type, Vector3 door, Vector3 post, int rows, int cols, int level, float strength)
     {
         var go = building.AddChild("Guards");
         var spawner = go.AddChild("SpawnerPos", door);
@@ -169,7 +191,7 @@ internal static class FortressPieces
             m_setting = new GuardPostSet
             {
                 type = type, SpawnerPos = spawner.Transform, FormationPos = formation.Transform, UnitSpawnTime = GuardSpawnSeconds,
-                row = rows, col = cols, interval = 1.8f, id = (int)type, level = Math.Max(1, level),
+                row = rows, col = cols, interval = 1.8f, id = (int)type, level = Math.Max(1, level), strength = strength,
             },
         });
     }

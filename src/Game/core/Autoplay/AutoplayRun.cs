@@ -12,9 +12,9 @@ namespace Hollowcrag.Game.Core.Autoplay;
 /// its castle falls or the time bound runs out; a won level goes on through the victory popup and
 /// the map, as a player's would.
 /// </summary>
-public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int commanderId = 0)
+public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int commanderId = 0, string strategy = Strategies.PlayerStrategies.Rush, int seed = 0)
 {
-    private readonly AutoPlayer _player = new();
+    private readonly AutoPlayer _player = new(Strategies.PlayerStrategies.Create(strategy));
 
     public List<AutoplayResult> Play(IEnumerable<string> levelKeys, Action<AutoplayResult>? onLevel = null)
     {
@@ -43,6 +43,7 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             throw new ArgumentException($"--levels: '{key}' is not a level key like 1_1");
         EnterLevel(chapter, level);
         BattleStats.Reset();
+        _player.ResetCounts();
         var wall = Stopwatch.StartNew();
         var start = GameClock.TimeDouble;
         var bound = maxGameMinutes * 60;
@@ -58,9 +59,40 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             }
         }
         var result = new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
-            BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen, BattleStats.DropDraws);
+            BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen, BattleStats.DropDraws)
+        {
+            Strategy = _player.Strategy.Name,
+            Seed = seed,
+            Loop = GlobalDataManager.instance.Data.loop,
+            CommandPostLevel = CampDataManager.instance.Data.commandPostLv,
+            Troops = TroopsInCells(),
+            GoldSpent = _player.GoldSpent,
+            GoldIdle = GlobalDataManager.instance.Data.gold,
+            CommanderLevels = CommandersInCells(),
+        };
         if (won) VictoryContinue.Run(host);
         return result;
+    }
+
+    private static SortedDictionary<string, int> TroopsInCells()
+    {
+        var troops = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        if (CampManager.GetInstance() is not { } camp) return troops;
+        foreach (var cell in camp.Formations.Values.SelectMany(f => f.m_TroopsFormations))
+        {
+            if (cell.m_CellState != Constant.FormationCellState.Occupied) continue;
+            var name = cell.m_type.ToString();
+            troops[name] = troops.GetValueOrDefault(name) + 1;
+        }
+        return troops;
+    }
+
+    private static SortedDictionary<int, int> CommandersInCells()
+    {
+        var levels = new SortedDictionary<int, int>();
+        foreach (var hero in CampDataManager.instance.HeroSquadsData)
+            if (hero.bUser.Data) levels[hero.Id] = HeroDataManager.instance.GetHeroData(hero.Id)?.lv ?? hero.Level;
+        return levels;
     }
 
     /// <summary>Moves the saved progress to the level and lets the chapter manager build it afresh.</summary>

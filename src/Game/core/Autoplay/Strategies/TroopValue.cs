@@ -1,0 +1,30 @@
+using Hollowcrag.Game.Config;
+using Hollowcrag.Game.Constant;
+
+namespace Hollowcrag.Game.Core.Autoplay.Strategies;
+
+/// <summary>
+/// How much one soldier of a troop kind is worth against a fortress, read from the troop and counter
+/// tables: its damage where it lands (on guards or on buildings, by their shares), and how long it
+/// lasts under the guards' counters.
+/// </summary>
+public static class TroopValue
+{
+    /// <summary>Area blows hit a few at once; this much more per metre of blast radius.</summary>
+    private const float AreaBonusPerMetre = 0.25f;
+
+    public static float Of(TroopsType type, int level, EnemyMix mix)
+    {
+        var id = (int)type;
+        if (!TroopsConfigData.mTroopsConfig.TryGetValue(id, out var troop) || troop.attackInterval <= 0) return 0f;
+        var lv = Math.Max(1, level);
+        var dps = TroopsConfigData.GetDamage(id, lv) / troop.attackInterval * (1f + AreaBonusPerMetre * troop.attackRange);
+        var hitsUnits = troop.targetType is { } targets && (Array.IndexOf(targets, (int)AttackAbleType.MeleeUnit) >= 0 || Array.IndexOf(targets, (int)AttackAbleType.RangeUnit) >= 0);
+        var share = mix.BuildingShare;
+        var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) : 0f;
+        var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0);
+        var landed = dps * (onUnits + onBuildings);
+        var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
+        return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f);
+    }
+}
