@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 
@@ -37,17 +38,37 @@ public static class HudKeepOut
                 var r = UiSpace.ScreenRect(area);
                 var w = new UiRect(widget.X + shift.X, widget.Y + shift.Y, widget.Width, widget.Height);
                 if (w.XMax <= r.X || w.X >= r.XMax || w.YMax <= r.Y || w.Y >= r.YMax) continue;
-                // The shortest way out: down, up, left or right.
-                var down = w.YMax - r.Y;
-                var up = r.YMax - w.Y;
-                var left = w.XMax - r.X;
-                var right = r.XMax - w.X;
-                var least = MathF.Min(MathF.Min(down, up), MathF.Min(left, right));
-                shift += least == down ? new Vector2(0, -down) : least == up ? new Vector2(0, up) : least == left ? new Vector2(-left, 0) : new Vector2(right, 0);
+                shift += WayOut(w, r);
                 moved = true;
             }
             if (!moved) break;
         }
         return shift;
+    }
+
+    // The shortest way out of the area (down, up, left or right) that keeps the widget on screen;
+    // a bar by the bottom bar goes up rather than off the window's edge.
+    private static Vector2 WayOut(UiRect w, UiRect area)
+    {
+        Span<Vector2> ways =
+        [
+            new(0, -(w.YMax - area.Y)),
+            new(0, area.YMax - w.Y),
+            new(-(w.XMax - area.X), 0),
+            new(area.XMax - w.X, 0),
+        ];
+        var best = Vector2.Zero;
+        var bestOnScreen = false;
+        foreach (var way in ways)
+        {
+            var onScreen = w.X + way.X >= 0 && w.XMax + way.X <= Screen.Width && w.Y + way.Y >= 0 && w.YMax + way.Y <= Screen.Height;
+            var shorter = best == Vector2.Zero || way.LengthSquared() < best.LengthSquared();
+            if ((onScreen && !bestOnScreen) || (onScreen == bestOnScreen && shorter))
+            {
+                best = way;
+                bestOnScreen = onScreen;
+            }
+        }
+        return best;
     }
 }
