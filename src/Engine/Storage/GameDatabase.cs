@@ -175,6 +175,7 @@ public static class GameDatabase
     private static void CloseConnection()
     {
         PendingSaves.Discard();
+        PendingSettings.Discard();
         connection?.Dispose();
         connection = null;
         DataDirectory = null;

@@ -16,8 +16,8 @@ public static class SaveStore
     /// <summary>Opens a unit of work; dispose it at the end of the player action.</summary>
     public static SaveUnit BeginUnit() => SaveUnit.Begin();
 
-    /// <summary>How many documents are changed but not yet written.</summary>
-    public static int PendingCount => PendingSaves.Count;
+    /// <summary>How many documents (and stored settings) are changed but not yet written.</summary>
+    public static int PendingCount => PendingSaves.Count + PendingSettings.Count;
 
     public static bool IsPending(string key) => PendingSaves.Contains(key);
 
@@ -111,7 +111,8 @@ public static class SaveStore
     {
         if (SaveUnit.IsOpen) return 0;
         var pending = PendingSaves.Snapshot();
-        if (pending.Length == 0) return 0;
+        var settings = PendingSettings.Snapshot();
+        if (pending.Length == 0 && settings.Length == 0) return 0;
         var texts = new List<(string Key, string? Text)>(pending.Length);
         foreach (var (key, text) in pending)
         {
@@ -153,8 +154,10 @@ public static class SaveStore
                 command.ExecuteNonQuery();
                 StatementWritten?.Invoke(key);
             }
+            foreach (var (key, change) in settings) StoredSettings.Write(command, key, change);
         });
         PendingSaves.Written(pending);
+        PendingSettings.Written(settings);
         return texts.Count;
     }
 }

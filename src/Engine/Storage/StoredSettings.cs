@@ -1,9 +1,12 @@
+using Microsoft.Data.Sqlite;
+
 namespace Hollowcrag.Engine.Storage;
 
 /// <summary>Small int and float preferences by key, kept apart from the save store.</summary>
 /// <remarks>
 /// Each entry remembers whether it was stored as an int or a float; reading it as the other kind
-/// gives the caller's default, as a missing key does.
+/// gives the caller's default, as a missing key does. Inside a <see cref="SaveUnit"/> a change is
+/// written with the unit's documents, and reads see it at once.
 /// </remarks>
 public static class StoredSettings
 {
@@ -16,7 +19,7 @@ public static class StoredSettings
         return stored is long value && value >= int.MinValue && value <= int.MaxValue ? (int)value : defaultValue;
     }
 
-    public static void SetInt(string key, int value) => Set(key, IntKind, value);
+    public static void SetInt(string key, int value) => Set(key, IntKind, (long)value);
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
@@ -29,6 +32,7 @@ public static class StoredSettings
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (PendingSettings.TryGet(key, out var pending)) return pending.Kind is not null;
         return GameDatabase.Read(command =>
         {
             command.CommandText = "SELECT 1 FROM settings WHERE key = $key;";
@@ -37,21 +41,13 @@ public static class StoredSettings
         });
     }
 
-    public static void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        GameDatabase.Write(command =>
-        {
-            command.CommandText = "DELETE FROM settings WHERE key = $key;";
-            command.Parameters.AddWithValue("$key", key);
-            command.ExecuteNonQuery();
-        });
-    }
+    public static void DeleteKey(string key) => Change(key, new PendingSettings.Change(null, null));
 
     /// <summary>The stored value when the key holds <paramref name="kind"/>, else null.</summary>
     private static object? Get(string key, string kind)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (PendingSettings.TryGet(key, out var pending)) return pending.Kind == kind ? pending.Value : null;
         return GameDatabase.Read(command =>
         {
             command.CommandText = "SELECT value FROM settings WHERE key = $key AND kind = $kind;";
@@ -61,20 +57,38 @@ public static class StoredSettings
         });
     }
 
-    private static void Set(string key, string kind, object value)
+    private static void Set(string key, string kind, object value) => Change(key, new PendingSettings.Change(kind, value));
+
+    private static void Change(string key, PendingSettings.Change change)
     {
         ArgumentNullException.ThrowIfNull(key);
-        GameDatabase.Write(command =>
+        if (SaveUnit.IsOpen)
+        {
+            PendingSettings.Set(key, change);
+            return;
+        }
+        GameDatabase.Write(command => Write(command, key, change));
+    }
+
+    /// <summary>One setting's statement, inside the caller's transaction.</summary>
+    internal static void Write(SqliteCommand command, string key, PendingSettings.Change change)
+    {
+        command.Parameters.Clear();
+        command.Parameters.AddWithValue("$key", key);
+        if (change.Kind is null)
+        {
+            command.CommandText = "DELETE FROM settings WHERE key = $key;";
+        }
+        else
         {
             command.CommandText =
                 """
                 INSERT INTO settings(key, kind, value) VALUES($key, $kind, $value)
                 ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;
                 """;
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$kind", kind);
-            command.Parameters.AddWithValue("$value", value);
-            command.ExecuteNonQuery();
-        });
+            command.Parameters.AddWithValue("$kind", change.Kind);
+            command.Parameters.AddWithValue("$value", change.Value);
+        }
+        command.ExecuteNonQuery();
     }
 }

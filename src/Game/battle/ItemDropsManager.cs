@@ -164,6 +164,8 @@ public sealed class ItemDropsManager : MonoSingleton<ItemDropsManager>
     public void CollectAround(ItemDrops tapped)
     {
         if (!tapped.isStart) return;
+        // One tap is one action: the pickups it collects are written together, once.
+        using var unit = Engine.Storage.SaveStore.BeginUnit();
         _near.Clear();
         var at = tapped.Transform.Position;
         foreach (var other in curActiveGlold)

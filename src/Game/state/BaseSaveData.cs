@@ -126,8 +126,14 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     /// <summary>Keeps <paramref name="text"/> under "key.corrupt-time" so nothing the player had is lost.</summary>
     private string KeepAside(string text, string why)
     {
-        var sideKey = $"{saveKey}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssZ}";
-        try { SaveStore.Save(sideKey, text); }
+        var stamp = $"{saveKey}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssZ}";
+        var sideKey = stamp;
+        try
+        {
+            // Two copies in one second (a load fix, then a content fix) both stay.
+            for (var n = 2; SaveStore.IsPending(sideKey) || SaveStore.Exists(sideKey); n++) sideKey = $"{stamp}-{n}";
+            SaveStore.Save(sideKey, text);
+        }
         catch (Exception storeError) { Log.Error($"{saveKey}: could not keep the stored document ({why}): {storeError.Message}"); }
         return sideKey;
     }

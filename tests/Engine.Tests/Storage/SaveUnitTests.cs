@@ -51,6 +51,31 @@ public sealed class SaveUnitTests : IDisposable
     }
 
     [Fact]
+    public void Settings_changed_inside_a_unit_are_read_at_once_and_written_with_its_documents()
+    {
+        StoredSettings.SetInt("curLevel", 1);
+        using (SaveStore.BeginUnit())
+        {
+            SaveStore.Save("GlobalDataManager", "{\"level\":2}");
+            StoredSettings.SetInt("curLevel", 2);
+            StoredSettings.DeleteKey("curChapter");
+            Assert.Equal(2, StoredSettings.GetInt("curLevel"));
+            Assert.False(StoredSettings.HasKey("curChapter"));
+
+            GameDatabase.Close();
+            GameDatabase.Open(dir.Path);
+            // A crash inside the unit: the setting did not run ahead of the document.
+            Assert.Equal(1, StoredSettings.GetInt("curLevel"));
+            StoredSettings.SetInt("curLevel", 2);
+            SaveStore.Save("GlobalDataManager", "{\"level\":2}");
+        }
+
+        Assert.Equal(2, StoredSettings.GetInt("curLevel"));
+        Assert.Equal("{\"level\":2}", SaveStore.Load("GlobalDataManager"));
+        Assert.Equal(0, SaveStore.PendingCount);
+    }
+
+    [Fact]
     public void A_dirty_document_waits_for_the_next_save_or_flush_and_is_read_then()
     {
         var gold = 1;

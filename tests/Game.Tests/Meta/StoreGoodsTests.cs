@@ -148,6 +148,24 @@ public sealed class StoreGoodsTests : IDisposable
         Assert.Contains("1", ShopDataManager.instance.Data.UnlockOfflinePack.Select(i => i.ToString()));
     }
 
+    [Fact]
+    public void Cash_packs_cannot_be_clicked_without_payment_and_a_taken_pack_leaves_no_hole()
+    {
+        var page = Store();
+        var cash = page.currency!.diamondPackBtns.Values.Concat(page.offlinePack!.tiles.Values.Select(t => t.GetComponentInChildren<Hollowcrag.Engine.UI.Button>()!)).ToList();
+        Assert.NotEmpty(cash);
+        Assert.All(cash, b => Assert.False(b.IsInteractable()));
+
+        var diamonds = W.diamond;
+        var button = page.currency.diamondPackBtns.Values.First();
+        button.OnPointerClick(new Hollowcrag.Engine.UI.PointerEventData());
+        Assert.Equal(diamonds, W.diamond);
+
+        page.offlinePack.OnTake(1);
+        var left = Assert.Single(page.offlinePack.tiles.Values);
+        Assert.Equal(0f, left.GetComponent<Hollowcrag.Engine.UI.RectTransform>()!.AnchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(2, 2)]
     [InlineData("2", -1)]

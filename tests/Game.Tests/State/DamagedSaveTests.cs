@@ -92,8 +92,10 @@ public sealed class DamagedSaveTests : IDisposable
         };
         Assert.Equal(want, value?.ToJsonString() ?? "");
         Assert.Contains(_f.Lines, l => l.StartsWith($"{document}: ", StringComparison.Ordinal) && l.Contains("out of range", StringComparison.Ordinal));
-        // The copy kept aside still holds the value as it was stored.
+        // The first copy kept aside still holds the value as it was stored, and no copy replaced another.
         Assert.Equal(At(stored)?.ToJsonString(), At(SaveStore.Load(AsideKey(document))!)?.ToJsonString());
+        var copies = _f.Lines.Where(l => l.StartsWith(document + ": kept", StringComparison.Ordinal)).Select(l => l.Split('"')[1]).ToList();
+        Assert.Equal(copies.Count, copies.Distinct().Count());
     }
 
     [Fact]

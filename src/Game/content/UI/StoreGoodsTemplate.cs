@@ -56,10 +56,18 @@ internal static class StoreGoodsTemplate
         return new StoreDiamondButton { button = button, bg = bg, tip = PriceTip.Add(button), price = price };
     }
 
+    /// <summary>
+    /// A cash price. Without payment it is shown greyed with a line saying it is not sold, so no
+    /// click ever grants a pack that real money should buy.
+    /// </summary>
     private static Button CashButton(GameObject card, float amount)
     {
         var button = UiKit.Button(card, "PriceBtn", StoreGoods.CashPrice(amount), ButtonKind.Primary);
         button.RectTransform.Place(UiKit.Bottom, PayButton, new Vector2(0, 16));
+        if (StoreGoods.CashPaymentsAvailable) return button;
+        button.Interactable = false;
+        UiKit.Label(card, "NotSold", T("Store_CashUnavailable"), UiType.Small, TextAnchor.MiddleCenter, UiPalette.TextDark)
+            .RectTransform.Place(UiKit.Bottom, new Vector2(PayButton.X + 40, 24), new Vector2(0, 16 + PayButton.Y + 2));
         return button;
     }
 

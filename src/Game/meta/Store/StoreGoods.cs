@@ -126,6 +126,9 @@ public static class StoreGoods
         return true;
     }
 
+    /// <summary>The desktop game has no payment: cash packs are shown with their price but never sold.</summary>
+    public static bool CashPaymentsAvailable => false;
+
     /// <summary>A cash price as shown: "$" and two decimals.</summary>
     public static string CashPrice(float amount) => "$" + amount.ToString("0.00", CultureInfo.InvariantCulture);
 }

@@ -39,6 +39,12 @@ public sealed class OfflinePack : Behaviour
             button.OnClick.AddListener(() => OnTake(id));
             tiles[id] = tile;
         }
+        LayOut();
+    }
+
+    /// <summary>The tiles left, centred side by side: a taken pack leaves no hole.</summary>
+    private void LayOut()
+    {
         var i = 0;
         foreach (var tile in tiles.Values)
         {
@@ -59,6 +65,6 @@ public sealed class OfflinePack : Behaviour
         StoreGoods.TakeOfflinePack(id);
         RefreshLimit();
         if (tiles.Remove(id, out var tile)) World.Destroy(tile);
-        emptyLine?.GameObject.SetActive(tiles.Count == 0);
+        LayOut();
     }
 }
