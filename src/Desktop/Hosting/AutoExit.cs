@@ -47,7 +47,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.DebugShowcase _debug = new();
     private readonly Game.Core.Autoplay.PageStateShowcase? _state = subject switch
     {
-        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests =>
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests or ShotSubject.Skill =>
             new(ShotSubjects.ByName.First(p => p.Value == subject).Key),
         _ => null,
     };
@@ -125,7 +125,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Store or ShotSubject.StorePacks => _store.Step(),
         ShotSubject.Settings => _settings.Step(),
         ShotSubject.Debug => _debug.Step(),
-        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests => _state!.Step(),
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests or ShotSubject.Skill => _state!.Step(),
         _ => true,
     };
 
