@@ -51,12 +51,13 @@ public static class LayoutInspector
                 continue;
             }
             var name = $"{where} {page}: text '{Path(text, page)}' \"{Short(text.Content)}\"";
-            if (!Inside(box, c.Bounds)) faults.Add($"{name} runs out of its widget: text {Show(box)}, widget {Show(c.Bounds)}");
-            else if (ButtonOf(text) is { } button)
+            var outside = !Inside(box, c.Bounds);
+            if (outside) faults.Add($"{name} runs out of its widget: text {Show(box)}, widget {Show(c.Bounds)}");
+            if (ButtonOf(text) is { } button)
             {
                 var face = UiSpaceTopLeft(button.RectTransform);
                 var margin = ButtonMargin * (c.FontSize / Math.Max(1f, text.FontSize));
-                if (!Inside(box, new UiRect(face.X + margin, face.Y, face.Width - 2 * margin, face.Height)))
+                if (!outside && !Inside(box, new UiRect(face.X + margin, face.Y, face.Width - 2 * margin, face.Height)))
                     faults.Add($"{name} touches the edges of its button '{Path(button, page)}'");
                 if (c.Lines.Count(l => l.Width > 0) > 1) faults.Add($"{name} wraps onto {c.Lines.Count} lines on its button '{Path(button, page)}'");
             }
