@@ -9,7 +9,7 @@ namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>
 /// Page states a player meets in the first hour that the other stagings do not reach: a barrack at
-/// its command-post cap, a locked barrack on 1-3, the income popup, the command post on 1-3, the store
+/// its command-post cap, a locked barrack on 1-3, the income popup, the command post on 1-3 with a tile's tip, the store
 /// after its Chests tab and a commander's passive skill opened from the main screen's strip. For screenshots and the layout check; each call takes the next step.
 /// </summary>
 public sealed class PageStateShowcase(string state)
@@ -52,11 +52,19 @@ public sealed class PageStateShowcase(string state)
                 return false;
             default:
                 if (GameClock.TimeDouble < _until || ui.GetUIBase(Page) is not UIPackagePageBase { PackagePage.State: PageState.Shown } shown) return false;
+                if (state == CommandPostLate && shown is UIDrawer_CommandPost post) ShowTip(post);
                 if (state != Skill || shown is not UIView_MainScene { skillStrip: { } strip }) return true;
                 if (strip.IsPanelShowing) return true;
                 if (strip.Items.Count > 0) strip.OnItemClick(strip.Items[0]);
                 return false;
         }
+    }
+
+    /// <summary>The tip of the first tile that opens a barrack, as a pointer resting on it shows it.</summary>
+    private static void ShowTip(UIDrawer_CommandPost post)
+    {
+        var tile = post.W.Content.Items.FirstOrDefault(i => i.Unlock.ActiveSelf) ?? post.W.Content.Items.FirstOrDefault();
+        if (tile?.Root.GetComponent<UI.Style.Tooltip>() is { tip: { } tip }) tip.SetActive(true);
     }
 
     private string Page => state switch
