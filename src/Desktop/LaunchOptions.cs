@@ -23,7 +23,7 @@ public sealed class LaunchOptions
           --shot-of WHAT      what the screenshot waits for (default level; the README lists them)
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
-          --ui-scale X        size of the interface, 0.75 to 1.5 (default: 1)
+          --ui-scale X        size of the interface, 0.75 to 1 (default: 1)
           --check-content     check every content file and template, print the problems, and quit
           --ui-gallery        show every kind of widget in its states (the style gallery)
           --debug             debug tools and extra logging
@@ -180,8 +180,8 @@ public sealed class LaunchOptions
                 case "--ui-scale":
                     var scaleText = Value();
                     if (!float.TryParse(scaleText, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale)
-                        || !(scale >= 0.75f && scale <= 1.5f))
-                        throw new UsageException($"--ui-scale must be a number from 0.75 to 1.5 (got '{scaleText}').");
+                        || !(scale >= 0.75f && scale <= 1f))
+                        throw new UsageException($"--ui-scale must be a number from 0.75 to 1 (got '{scaleText}'); the pages are laid out for the whole 1344 x 750 reference, so the interface is never larger than the window fits.");
                     o.UiScale = scale;
                     break;
                 case "--check-content": NoValue(); o.CheckContent = true; break;

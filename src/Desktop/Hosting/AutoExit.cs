@@ -48,7 +48,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
     private readonly Game.Core.Autoplay.LookShowcase _looks = new();
     private readonly Game.Core.Autoplay.PageStateShowcase? _state = subject switch
     {
-        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests =>
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests or ShotSubject.Skill =>
             new(ShotSubjects.ByName.First(p => p.Value == subject).Key),
         _ => null,
     };
@@ -130,7 +130,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         ShotSubject.Settings => _settings.Step(),
         ShotSubject.Debug => _debug.Step(),
         ShotSubject.Looks => _looks.Step(),
-        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests => _state!.Step(),
+        ShotSubject.CampCap or ShotSubject.CampLocked or ShotSubject.Income or ShotSubject.CommandPostLate or ShotSubject.StoreChests or ShotSubject.Skill => _state!.Step(),
         _ => true,
     };
 

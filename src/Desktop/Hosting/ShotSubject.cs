@@ -65,4 +65,6 @@ public enum ShotSubject
     CommandPostLate,
     /// <summary>The store after its Chests tab.</summary>
     StoreChests,
+    /// <summary>A commander's passive skill opened from the main screen's strip.</summary>
+    Skill,
 }

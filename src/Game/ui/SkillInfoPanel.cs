@@ -60,11 +60,11 @@ public sealed class SkillInfoPanel : Behaviour
         if (SkillLevel.IsAlive()) SkillLevel!.Content = LevelText.Short(level);
         if (InfoMassage.IsAlive()) InfoMassage!.Content = texts.GetText(passiveConfig.info);
         if (Damage.IsAlive())
-            Damage!.Content = texts.GetText("BuffEffect_" + buffConfig.type.ToString(CultureInfo.InvariantCulture)) + ": "
-                + EffectPercent(buffConfig, n).ToString(CultureInfo.InvariantCulture) + "%";
+            Damage!.Content = texts.GetTextFormat("Skill_Effect", texts.GetText("BuffEffect_" + buffConfig.type.ToString(CultureInfo.InvariantCulture)),
+                EffectPercent(buffConfig, n).ToString(CultureInfo.InvariantCulture));
         if (Probability.IsAlive())
             Probability!.Content = texts.GetTextFormat("Skill_Chance", ((int)buffConfig.chance).ToString(CultureInfo.InvariantCulture));
-        if (Duration.IsAlive()) Duration!.Content = texts.GetText("UI_yingxiong_14") + ":" + duration.ToString(CultureInfo.InvariantCulture);
+        if (Duration.IsAlive()) Duration!.Content = texts.GetTextFormat("Skill_Line", texts.GetText("UI_yingxiong_14"), duration.ToString(CultureInfo.InvariantCulture));
 
         Skill = skill;
         GameObject.SetActive(true);

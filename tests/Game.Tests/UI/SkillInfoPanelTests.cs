@@ -65,7 +65,7 @@ public sealed class SkillInfoPanelTests : IDisposable
         Assert.NotEqual("PassiveSkillName_401", _panel.SkillName.Content);
         Assert.Equal(LevelText.Short(3), _panel.SkillLevel!.Content);
         Assert.Equal(T("PassiveSkillInfo_401"), _panel.InfoMassage!.Content);
-        Assert.Equal(T("BuffEffect_4") + ": 16%", _panel.Damage!.Content);
+        Assert.Equal(TextManager.instance.GetTextFormat("Skill_Effect", T("BuffEffect_4"), "16"), _panel.Damage!.Content);
         Assert.Equal(TextManager.instance.GetTextFormat("Skill_Chance", "100"), _panel.Probability!.Content);
         Assert.False(_panel.Duration!.GameObject.ActiveSelf);
         Assert.Equal(4, _panel.startList.Count(s => s.GameObject.ActiveSelf)); // star 4: four gold stars
@@ -121,8 +121,8 @@ public sealed class SkillInfoPanelTests : IDisposable
 
         _panel.Show(new PassiveSkill(SkillId, 3, HeroId));
 
-        Assert.EndsWith(": " + effect, _panel.Damage!.Content);
+        Assert.EndsWith(TextManager.instance.GetTextFormat("Skill_Effect", "", effect.TrimEnd('%')), _panel.Damage!.Content);
         Assert.Equal(hasDuration, _panel.Duration!.GameObject.ActiveSelf);
-        if (hasDuration) Assert.Equal(T("UI_yingxiong_14") + ":7", _panel.Duration.Content);
+        if (hasDuration) Assert.Equal(TextManager.instance.GetTextFormat("Skill_Line", T("UI_yingxiong_14"), "7"), _panel.Duration.Content);
     }
 }

@@ -97,7 +97,7 @@ internal static class CommandPostDrawerTemplate
         var list = new CommandPostContentList();
         var viewport = UiKit.Rect(parent, name, anchor ?? UiKit.TopLeft, size, position).GameObject;
         viewport.AddComponent<Image>().Color = Hollowcrag.Engine.Rendering.Rgba.Clear;
-        viewport.AddComponent<Mask>();
+        list.Mask = viewport.AddComponent<Mask>();
         var content = UiKit.Rect(viewport, "Content", UiKit.Left, size);
         content.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 1f));
         content.SizeDelta = Vector2.Zero;

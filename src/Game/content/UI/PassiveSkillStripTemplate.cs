@@ -16,7 +16,8 @@ internal static class PassiveSkillStripTemplate
 {
     // Canvas units on the 1344 x 750 reference.
     public static readonly Vector2 Size = new(440, 76);
-    public static readonly Vector2 Position = new(20, 116); // from the bottom-left corner
+    // From the bottom-left corner, under the tutorial's skip button and left of the bottom bar.
+    public static readonly Vector2 Position = new(20, 16);
     private const float ItemSize = 68;
 
     public static PassiveSkillStrip Build(GameObject parent, SkillInfoPanel panel)

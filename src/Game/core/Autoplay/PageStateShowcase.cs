@@ -9,14 +9,17 @@ namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>
 /// Page states a player meets in the first hour that the other stagings do not reach: a barrack at
-/// its command-post cap, a locked barrack on 1-3, the income popup, the command post on 1-3 and the store
-/// after its Chests tab. For screenshots and the layout check; each call takes the next step.
+/// its command-post cap, a locked barrack on 1-3, the income popup, the command post on 1-3 with a tile's tip, the store
+/// after its Chests tab and a commander's passive skill opened from the main screen's strip. For screenshots and the layout check; each call takes the next step.
 /// </summary>
 public sealed class PageStateShowcase(string state)
 {
-    public const string CampCap = "camp-cap", CampLocked = "camp-locked", Income = "income", CommandPostLate = "commandpost-1-3", StoreChests = "store-chests";
+    public const string CampCap = "camp-cap", CampLocked = "camp-locked", Income = "income", CommandPostLate = "commandpost-1-3", StoreChests = "store-chests", Skill = "skill";
 
-    public static readonly string[] All = [CampCap, CampLocked, Income, CommandPostLate, StoreChests];
+    public static readonly string[] All = [CampCap, CampLocked, Income, CommandPostLate, StoreChests, Skill];
+
+    // Hero 1 at four stars: its passive skill shows on the main screen's strip.
+    private const int SkillHero = 1, SkillHeroStars = 4;
 
     private const float Settle = 0.8f;
     private const int ChestsToggle = 1;
@@ -48,8 +51,20 @@ public sealed class PageStateShowcase(string state)
                 _stage = 2;
                 return false;
             default:
-                return GameClock.TimeDouble >= _until && ui.GetUIBase(Page) is UIPackagePageBase { PackagePage.State: PageState.Shown };
+                if (GameClock.TimeDouble < _until || ui.GetUIBase(Page) is not UIPackagePageBase { PackagePage.State: PageState.Shown } shown) return false;
+                if (state == CommandPostLate && shown is UIDrawer_CommandPost post) ShowTip(post);
+                if (state != Skill || shown is not UIView_MainScene { skillStrip: { } strip }) return true;
+                if (strip.IsPanelShowing) return true;
+                if (strip.Items.Count > 0) strip.OnItemClick(strip.Items[0]);
+                return false;
         }
+    }
+
+    /// <summary>The tip of the first tile that opens a barrack, as a pointer resting on it shows it.</summary>
+    private static void ShowTip(UIDrawer_CommandPost post)
+    {
+        var tile = post.W.Content.Items.FirstOrDefault(i => i.Unlock.ActiveSelf) ?? post.W.Content.Items.FirstOrDefault();
+        if (tile?.Root.GetComponent<UI.Style.Tooltip>() is { tip: { } tip }) tip.SetActive(true);
     }
 
     private string Page => state switch
@@ -58,6 +73,7 @@ public sealed class PageStateShowcase(string state)
         Income => UIConst.UIPopup_Income,
         CommandPostLate => UIConst.UIDrawer_CommandPost,
         StoreChests => UIConst.UIView_Store,
+        Skill => UIConst.UIView_MainScene,
         _ => throw new ArgumentException($"no page state '{state}'; known: {string.Join(", ", All)}"),
     };
 
@@ -85,6 +101,12 @@ public sealed class PageStateShowcase(string state)
                 break;
             case StoreChests:
                 ui.OnShowUI(UIConst.UIView_Store, ChestsToggle);
+                break;
+            case Skill:
+                HeroDataManager.instance.Data.HeroDataDic[SkillHero] = new HeroData(SkillHeroStars, 0);
+                CampDataManager.instance.AddNewHeroSquads(SkillHero, 1, SkillHeroStars);
+                CampDataManager.instance.HeroSquadsChange(SkillHero, true);
+                (ui.GetUIBase(UIConst.UIView_MainScene) as UIView_MainScene)?.skillStrip?.UpdatePassiveSkills();
                 break;
         }
     }

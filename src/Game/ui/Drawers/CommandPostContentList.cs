@@ -7,6 +7,9 @@ public sealed class CommandPostContentList
 {
     public List<CommandPostContentItem> Items = new();
     public ScrollRect? Scroll;
+
+    /// <summary>Clips a row that scrolls; off when the tiles fit, so their tips can rise above the row.</summary>
+    public Mask? Mask;
     public Func<CommandPostContentItem> NewItem = null!;
     public Action<bool> Centre = _ => { };
 

@@ -150,6 +150,7 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
         // A row wider than its frame starts at its first tile and scrolls; only a row that fits is centred.
         var fits = list.Fits(entries.Count);
         if (list.Scroll is not null) list.Scroll.Enabled = !fits;
+        if (list.Mask is not null) list.Mask.Enabled = !fits;
         while (list.Items.Count > entries.Count)
         {
             var last = list.Items[^1];

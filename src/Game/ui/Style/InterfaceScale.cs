@@ -18,11 +18,14 @@ public static class InterfaceScale
     /// <summary>Window pixels per canvas unit never go below this (before the player's scale).</summary>
     public const float MinPixelsPerUnit = MinWindowWidth / (float)Screen.ReferenceWidth;
 
-    /// <summary>Window pixels per canvas unit for a window of this size.</summary>
+    /// <summary>
+    /// Window pixels per canvas unit for a window of this size: the fit of the reference times the
+    /// player's scale, never larger than the fit (pages would be cut) nor below the minimum.
+    /// </summary>
     public static float PixelsPerUnit(int width, int height, float uiScale = 1f)
     {
         var fit = Math.Min(width / (float)Screen.ReferenceWidth, height / (float)Screen.ReferenceHeight);
-        return Math.Max(fit, MinPixelsPerUnit) * uiScale;
+        return Math.Max(Math.Min(fit, fit * uiScale), MinPixelsPerUnit);
     }
 
     /// <summary>Sets every root canvas's scaler for the current <see cref="Screen"/> size.</summary>

@@ -43,6 +43,14 @@ public sealed class CommandPostDrawerTests : IDisposable
             Assert.False(string.IsNullOrEmpty(t.Tip?.Content));
             if (t.Unlock.ActiveSelf) Assert.NotEqual(bare, t.UnlockName.Content);
         });
+
+        // A shown tip rises above its row whole, not cut by the row's frame.
+        post.W.InfoButton.OnClick.Invoke();
+        var tip = post.W.Content.Items[0].Root.GetComponent<Hollowcrag.Game.UI.Style.Tooltip>()!;
+        tip.tip!.SetActive(true);
+        var drawn = Hollowcrag.Engine.UI.UiDrawList.Build().Where(c => c.Source.Transform.IsChildOf(tip.tip.Transform)).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, c => Assert.True(c.Clip is null || c.Clip.Value.Intersect(c.Bounds).Size == c.Bounds.Size, c.ToString()));
     }
 
     [Theory]

@@ -51,12 +51,13 @@ public static class LayoutInspector
                 continue;
             }
             var name = $"{where} {page}: text '{Path(text, page)}' \"{Short(text.Content)}\"";
-            if (!Inside(box, c.Bounds)) faults.Add($"{name} runs out of its widget: text {Show(box)}, widget {Show(c.Bounds)}");
-            else if (ButtonOf(text) is { } button)
+            var outside = !Inside(box, c.Bounds);
+            if (outside) faults.Add($"{name} runs out of its widget: text {Show(box)}, widget {Show(c.Bounds)}");
+            if (ButtonOf(text) is { } button)
             {
                 var face = UiSpaceTopLeft(button.RectTransform);
                 var margin = ButtonMargin * (c.FontSize / Math.Max(1f, text.FontSize));
-                if (!Inside(box, new UiRect(face.X + margin, face.Y, face.Width - 2 * margin, face.Height)))
+                if (!outside && !Inside(box, new UiRect(face.X + margin, face.Y, face.Width - 2 * margin, face.Height)))
                     faults.Add($"{name} touches the edges of its button '{Path(button, page)}'");
                 if (c.Lines.Count(l => l.Width > 0) > 1) faults.Add($"{name} wraps onto {c.Lines.Count} lines on its button '{Path(button, page)}'");
             }
@@ -104,11 +105,13 @@ public static class LayoutInspector
     private static Graphic? CoveredBy(IReadOnlyList<UiDrawCommand> commands, int textAt, UiRect ink, UiRect screen)
     {
         // Only the label's own widget: a panel opened over the page covers it on purpose.
+        // A tip or other overlay on a canvas of its own is drawn over the page while it is pointed at.
         var near = commands[textAt].Source.Transform.Parent?.Parent ?? commands[textAt].Source.Transform;
+        var canvas = commands[textAt].Source.GetComponentInParent<Canvas>();
         for (var j = textAt + 1; j < commands.Count; j++)
         {
             var c = commands[j];
-            if (c.Kind == UiDrawKind.Text || !c.Source.Transform.IsChildOf(near)) continue;
+            if (c.Kind == UiDrawKind.Text || !c.Source.Transform.IsChildOf(near) || c.Source.GetComponentInParent<Canvas>() != canvas) continue;
             var bounds = c.Kind == UiDrawKind.Fan && c.Points.Count > 0 ? UiRect.Bounds(c.Points.ToArray()) : c.Bounds;
             if (c.Clip is { } clip) bounds = bounds.Intersect(clip);
             if (FillsScreen(bounds, screen)) continue;

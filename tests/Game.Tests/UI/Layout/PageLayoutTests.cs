@@ -19,8 +19,9 @@ namespace Hollowcrag.Game.Tests.UI.Layout;
 /// </summary>
 public sealed class PageLayoutTests : IDisposable
 {
-    public static readonly (int Width, int Height)[] WindowSizes =
-        [(1344, 750), (1024, 600), (2560, 1440), (InterfaceScale.MinWindowWidth, InterfaceScale.MinWindowHeight)];
+    // Window sizes, each at the player's interface scale; the smallest scale spreads the pages widest.
+    public static readonly (int Width, int Height, float UiScale)[] WindowSizes =
+        [(1344, 750, 1f), (1024, 600, 1f), (2560, 1440, 1f), (InterfaceScale.MinWindowWidth, InterfaceScale.MinWindowHeight, 1f), (2560, 1440, 0.75f)];
 
     // Stagings by screenshot subject name; each makes a fresh stager that is stepped once a frame.
     private static readonly Dictionary<string, Func<Func<bool>>> Stagings = new()
@@ -87,12 +88,13 @@ public sealed class PageLayoutTests : IDisposable
         Assert.True(host.RunUntil(step, 60 * 120), $"{subject} {lang}: the staging never finished");
         host.RunFrames(5);
         var faults = new List<string>();
-        foreach (var (w, h) in WindowSizes)
+        foreach (var (w, h, scale) in WindowSizes)
         {
             Screen.SetSize(w, h);
-            InterfaceScale.Apply();
+            InterfaceScale.Apply(scale);
             host.RunFrames(1);
-            faults.AddRange(LayoutInspector.Inspect($"[{subject} {lang} {w}x{h}]"));
+            var size = scale == 1f ? $"{w}x{h}" : $"{w}x{h}@{scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            faults.AddRange(LayoutInspector.Inspect($"[{subject} {lang} {size}]"));
         }
         return faults.Distinct().ToList();
     }
