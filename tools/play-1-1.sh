@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # A new player's path through level 1-1, played through the real window with the pointer and keys:
-# the first barrack and Build, the construction waited out, the centre cell filled from the formation
-# drawer, Esc, the siege, Continue on the victory popup and the map's level change; then the save must
-# hold level 1_2. The game tells where things are through --layout-report (read-only); only xdotool acts.
+# the tutorial's hand followed click by click (the first barrack and Build, the centre cell, its squad,
+# closing the formation drawer), the siege, Continue on the victory popup and the map's level change;
+# then the save must hold level 1_2. The game tells where things are through --layout-report
+# (read-only); only xdotool acts.
 # Pictures of every step go to $PLAY_OUT (default out/play-1-1). A step that times out fails by name.
 #
 #   tools/play-1-1.sh              # builds Release first unless PLAY_NO_BUILD=1
@@ -145,34 +146,46 @@ xdotool windowfocus "$WIN" 2>/dev/null || true
 wait_for start 90 '^world barrack:Infantry UnLock .* 1$'
 shot start
 
-# ---- the first barrack ------------------------------------------------------------------------
+# ---- the guide: click where the hand points, as a new player does ------------------------------
+# The layout report tells where the hand's target is ("guide SCENE STEP X Y HIT TARGET"). A target
+# under a page (HIT 0) means the page is in the way: Esc closes it. A hidden hand waits (for the
+# construction, for a squad to train). Each click must move the guide on within the wait.
 
-click camp-drawer '^world barrack:Infantry '
-wait_for camp-drawer 15 '^button UIDrawer_Camp/buildBtn .* 1 1$'
-shot camp-drawer
+# changed SECONDS LINE: true once the guide line differs from LINE.
+changed() {
+    local end=$((SECONDS + $1))
+    while [ $SECONDS -lt $end ]; do
+        [ "$(line '^guide ')" != "$2" ] && return 0
+        sleep 0.25
+    done
+    return 1
+}
 
-click build '^button UIDrawer_Camp/buildBtn '
-wait_for build 15 '^world barrack:Infantry (Build|Upgrade|MaxLevelCurr|MaxLevel) '
-shot build
+follow_guide() {
+    local turn=0 l x y hit target
+    while [ $turn -lt 12 ]; do
+        wait_for guide 300 '^guide (done|[0-9]+ [0-9]+ [0-9]+ [0-9]+ [01] )'
+        l="$(line '^guide ')"
+        [ "$l" = "guide done" ] && return 0
+        set -- $l
+        x="$4"; y="$5"; hit="$6"; target="$7"
+        if [ "$hit" != 1 ]; then
+            if line '^page UI(Drawer|Popup)_' >/dev/null; then key Escape; else sleep 0.5; fi
+            continue
+        fi
+        turn=$((turn + 1))
+        click_at "$x" "$y"
+        shot "guide-$turn-${target//[\/:]/-}"
+        # On to the next step or target; the same line after the wait means the click was lost.
+        changed 20 "$l" || true
+    done
+    fail guide "the guide did not finish in $turn clicks"
+}
 
-wait_for construction 240 '^world barrack:Infantry (Upgrade|MaxLevelCurr|MaxLevel) '
-shot construction-done
-
-# The drawer may show the built barrack now; Esc closes it.
-if line '^page UIDrawer_Camp ' >/dev/null; then key Escape; fi
-wait_gone close-camp 15 '^page UIDrawer_Camp '
-
-# ---- the centre cell ---------------------------------------------------------------------------
-
-click formation-drawer '^world cell:Center:0 Inactive .* 1$'
-wait_for formation-drawer 15 '^button UIDrawer_FormationSetting/squad:Infantry .* 1 1$'
-shot formation-drawer
-
-click fill-cell '^button UIDrawer_FormationSetting/squad:Infantry '
+follow_guide
+shot guide-done
 wait_for fill-cell 15 '^world cell:Center:0 Occupied '
-shot cell-filled
-
-key Escape
+wait_for built 240 '^world barrack:Infantry (Upgrade|MaxLevelCurr|MaxLevel) '
 wait_gone close-formation 15 '^page UIDrawer_FormationSetting '
 shot formation-closed
 

@@ -43,16 +43,17 @@ public sealed class GuidePlaythroughTests : IDisposable
             // The hand shows up once its target can be used (a squad trained, a drawer open).
             Assert.True(_run.Host.RunUntil(() => Guide.IsHandShown, 60 * 180), $"no hand after {string.Join(", ", steps)}:\n" + string.Join("\n", _run.Lines.TakeLast(20)));
             _run.Host.RunSeconds(0.6);
-            var target = Guide.targetUI is { } ui ? Screen(ui) : WorldPoint(Guide.CurObj!);
             steps.Add(Guide.targetUI?.GameObject.Name ?? Guide.CurObj!.Name);
             AssertHandOnItsTarget();
-            Click(target);
+            // Clicked where the layout report says, as the window script does.
+            Click(ReportedTarget());
             _run.Host.RunSeconds(1);
         }
 
         Assert.Equal(["Barrack_1", "buildBtn", "TroopCell_0", "SquadsItem_1", "closeBtn"], steps);
         Assert.Equal(-1, GuideDataManager.instance.GetCurStep(1));
         Assert.False(Guide.IsHandShown);
+        Assert.Contains("guide done\n", LayoutReport.Build());
         Assert.False(UIManager.GetInstance().InShow(UIConst.UIDrawer_FormationSetting));
 
         // A finished guide stays finished.
@@ -98,15 +99,16 @@ public sealed class GuidePlaythroughTests : IDisposable
         _run.Host.RunFrames(2);
     }
 
-    private static Vector2 Screen(Transform element)
+    /// <summary>"guide SCENE STEP X Y HIT TARGET", X and Y from the top-left; the point in engine pixels.</summary>
+    private static Vector2 ReportedTarget()
     {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        return UiSpace.LocalPointToScreenPoint(rect, rect.Rect.Center);
-    }
-
-    private static Vector2 WorldPoint(GameObject obj)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(obj.Transform.Position);
-        return new Vector2(p.X, p.Y);
+        var line = LayoutReport.Build().Split('\n').Single(l => l.StartsWith("guide ", StringComparison.Ordinal));
+        var f = line.Split(' ');
+        Assert.True(f.Length == 7, line);
+        Assert.Equal("1", f[5]);
+        var expected = Guide.targetUI is { } ui ? "button:" : "world:" + Guide.CurObj!.Name;
+        Assert.StartsWith(expected, f[6], StringComparison.Ordinal);
+        return new Vector2(float.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture),
+            Engine.Hosting.Screen.Height - float.Parse(f[4], System.Globalization.CultureInfo.InvariantCulture));
     }
 }
