@@ -151,11 +151,14 @@ shot start
 # under a page (HIT 0) means the page is in the way: Esc closes it. A hidden hand waits (for the
 # construction, for a squad to train). Each click must move the guide on within the wait.
 
-# changed SECONDS LINE: true once the guide line differs from LINE.
+# What the hand points at, without where: "SCENE STEP TARGET", "SCENE STEP hidden" or "done".
+aim() { line '^guide ' | awk '{ if ($2 == "done") print "done"; else if ($4 == "hidden") print $2, $3, "hidden"; else print $2, $3, $7 }'; }
+
+# changed SECONDS AIM: true once the hand points at something other than AIM (it may glide meanwhile).
 changed() {
     local end=$((SECONDS + $1))
     while [ $SECONDS -lt $end ]; do
-        [ "$(line '^guide ')" != "$2" ] && return 0
+        [ "$(aim)" != "$2" ] && return 0
         sleep 0.25
     done
     return 1
@@ -174,10 +177,12 @@ follow_guide() {
             continue
         fi
         turn=$((turn + 1))
+        local before
+        before="$(aim)"
         click_at "$x" "$y"
         shot "guide-$turn-${target//[\/:]/-}"
-        # On to the next step or target; the same line after the wait means the click was lost.
-        changed 20 "$l" || true
+        # On to the next step or target; the same aim after the wait means the click was lost.
+        changed 20 "$before" || true
     done
     fail guide "the guide did not finish in $turn clicks"
 }
