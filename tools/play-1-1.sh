@@ -170,6 +170,9 @@ follow_guide() {
         wait_for guide 300 '^guide (done|[0-9]+ [0-9]+ [0-9]+ [0-9]+ [01] )'
         l="$(line '^guide ')"
         [ "$l" = "guide done" ] && return 0
+        # A target still gliding (the camera coming back from a drawer) would move under the click.
+        sleep "$(frames 4 0.3)"
+        [ "$(line '^guide ')" = "$l" ] || continue
         set -- $l
         x="$4"; y="$5"; hit="$6"; target="$7"
         if [ "$hit" != 1 ]; then
