@@ -165,8 +165,8 @@ changed() {
 }
 
 follow_guide() {
-    local turn=0 l x y hit target
-    while [ $turn -lt 12 ]; do
+    local turn=0 l x y hit target end=$((SECONDS + 900))
+    while [ $turn -lt 12 ] && [ $SECONDS -lt $end ]; do
         wait_for guide 300 '^guide (done|[0-9]+ [0-9]+ [0-9]+ [0-9]+ [01] )'
         l="$(line '^guide ')"
         [ "$l" = "guide done" ] && return 0
@@ -187,7 +187,7 @@ follow_guide() {
         # On to the next step or target; the same aim after the wait means the click was lost.
         changed 20 "$before" || true
     done
-    fail guide "the guide did not finish in $turn clicks"
+    fail guide "the guide did not finish in $turn clicks and 900 s"
 }
 
 follow_guide
