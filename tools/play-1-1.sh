@@ -8,11 +8,13 @@
 #
 #   tools/play-1-1.sh              # builds Release first unless PLAY_NO_BUILD=1
 #   PLAY_SPEED=8 tools/play-1-1.sh
+#   PLAY_LANG=cn tools/play-1-1.sh    # the texts in Chinese (default en)
 set -u
 
 ROOT="$(cd "$(dirname "$0")/.." && pwd)"
 OUT="${PLAY_OUT:-$ROOT/out/play-1-1}"
 SPEED="${PLAY_SPEED:-8}"
+GAME_LANG="${PLAY_LANG:-en}"
 SIZE=1344x750
 
 # Without a display, run again under a virtual one of the reference size.
@@ -129,7 +131,7 @@ key() {
 # ---- start ------------------------------------------------------------------------------------
 
 echo "play-1-1: data in $DATA, pictures in $OUT, speed $SPEED"
-dotnet "$DLL" --data-dir "$DATA" --window "$SIZE" --speed "$SPEED" --no-audio --lang en \
+dotnet "$DLL" --data-dir "$DATA" --window "$SIZE" --speed "$SPEED" --no-audio --lang "$GAME_LANG" \
     --layout-report "$LAYOUT" >"$OUT/game.log" 2>&1 &
 GAME_PID=$!
 
