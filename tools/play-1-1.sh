@@ -1,17 +1,20 @@
 #!/usr/bin/env bash
 # A new player's path through level 1-1, played through the real window with the pointer and keys:
-# the first barrack and Build, the construction waited out, the centre cell filled from the formation
-# drawer, Esc, the siege, Continue on the victory popup and the map's level change; then the save must
-# hold level 1_2. The game tells where things are through --layout-report (read-only); only xdotool acts.
+# the tutorial's hand followed click by click (the first barrack and Build, the centre cell, its squad,
+# closing the formation drawer), the siege, Continue on the victory popup and the map's level change;
+# then the save must hold level 1_2. The game tells where things are through --layout-report
+# (read-only); only xdotool acts.
 # Pictures of every step go to $PLAY_OUT (default out/play-1-1). A step that times out fails by name.
 #
 #   tools/play-1-1.sh              # builds Release first unless PLAY_NO_BUILD=1
 #   PLAY_SPEED=8 tools/play-1-1.sh
+#   PLAY_LANG=cn tools/play-1-1.sh    # the texts in Chinese (default en)
 set -u
 
 ROOT="$(cd "$(dirname "$0")/.." && pwd)"
 OUT="${PLAY_OUT:-$ROOT/out/play-1-1}"
 SPEED="${PLAY_SPEED:-8}"
+GAME_LANG="${PLAY_LANG:-en}"
 SIZE=1344x750
 
 # Without a display, run again under a virtual one of the reference size.
@@ -128,7 +131,7 @@ key() {
 # ---- start ------------------------------------------------------------------------------------
 
 echo "play-1-1: data in $DATA, pictures in $OUT, speed $SPEED"
-dotnet "$DLL" --data-dir "$DATA" --window "$SIZE" --speed "$SPEED" --no-audio --lang en \
+dotnet "$DLL" --data-dir "$DATA" --window "$SIZE" --speed "$SPEED" --no-audio --lang "$GAME_LANG" \
     --layout-report "$LAYOUT" >"$OUT/game.log" 2>&1 &
 GAME_PID=$!
 
@@ -145,34 +148,54 @@ xdotool windowfocus "$WIN" 2>/dev/null || true
 wait_for start 90 '^world barrack:Infantry UnLock .* 1$'
 shot start
 
-# ---- the first barrack ------------------------------------------------------------------------
+# ---- the guide: click where the hand points, as a new player does ------------------------------
+# The layout report tells where the hand's target is ("guide SCENE STEP X Y HIT TARGET"). A target
+# under a page (HIT 0) means the page is in the way: Esc closes it. A hidden hand waits (for the
+# construction, for a squad to train). Each click must move the guide on within the wait.
 
-click camp-drawer '^world barrack:Infantry '
-wait_for camp-drawer 15 '^button UIDrawer_Camp/buildBtn .* 1 1$'
-shot camp-drawer
+# What the hand points at, without where: "SCENE STEP TARGET", "SCENE STEP hidden" or "done".
+aim() { line '^guide ' | awk '{ if ($2 == "done") print "done"; else if ($4 == "hidden") print $2, $3, "hidden"; else print $2, $3, $7 }'; }
 
-click build '^button UIDrawer_Camp/buildBtn '
-wait_for build 15 '^world barrack:Infantry (Build|Upgrade|MaxLevelCurr|MaxLevel) '
-shot build
+# changed SECONDS AIM: true once the hand points at something other than AIM (it may glide meanwhile).
+changed() {
+    local end=$((SECONDS + $1))
+    while [ $SECONDS -lt $end ]; do
+        [ "$(aim)" != "$2" ] && return 0
+        sleep 0.25
+    done
+    return 1
+}
 
-wait_for construction 240 '^world barrack:Infantry (Upgrade|MaxLevelCurr|MaxLevel) '
-shot construction-done
+follow_guide() {
+    local turn=0 l x y hit target end=$((SECONDS + 900))
+    while [ $turn -lt 12 ] && [ $SECONDS -lt $end ]; do
+        wait_for guide 300 '^guide (done|[0-9]+ [0-9]+ [0-9]+ [0-9]+ [01] )'
+        l="$(line '^guide ')"
+        [ "$l" = "guide done" ] && return 0
+        # A target still gliding (the camera coming back from a drawer) would move under the click.
+        sleep "$(frames 4 0.3)"
+        [ "$(line '^guide ')" = "$l" ] || continue
+        set -- $l
+        x="$4"; y="$5"; hit="$6"; target="$7"
+        if [ "$hit" != 1 ]; then
+            if line '^page UI(Drawer|Popup)_' >/dev/null; then key Escape; else sleep 0.5; fi
+            continue
+        fi
+        turn=$((turn + 1))
+        local before
+        before="$(aim)"
+        click_at "$x" "$y"
+        shot "guide-$turn-${target//[\/:]/-}"
+        # On to the next step or target; the same aim after the wait means the click was lost.
+        changed 20 "$before" || true
+    done
+    fail guide "the guide did not finish in $turn clicks and 900 s"
+}
 
-# The drawer may show the built barrack now; Esc closes it.
-if line '^page UIDrawer_Camp ' >/dev/null; then key Escape; fi
-wait_gone close-camp 15 '^page UIDrawer_Camp '
-
-# ---- the centre cell ---------------------------------------------------------------------------
-
-click formation-drawer '^world cell:Center:0 Inactive .* 1$'
-wait_for formation-drawer 15 '^button UIDrawer_FormationSetting/squad:Infantry .* 1 1$'
-shot formation-drawer
-
-click fill-cell '^button UIDrawer_FormationSetting/squad:Infantry '
+follow_guide
+shot guide-done
 wait_for fill-cell 15 '^world cell:Center:0 Occupied '
-shot cell-filled
-
-key Escape
+wait_for built 240 '^world barrack:Infantry (Upgrade|MaxLevelCurr|MaxLevel) '
 wait_gone close-formation 15 '^page UIDrawer_FormationSetting '
 shot formation-closed
 

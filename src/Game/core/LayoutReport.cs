@@ -23,7 +23,9 @@ public static class LayoutReport
 {
     /// <summary>
     /// Lines "progress C_L", "page NAME STATE", "button PAGE/NAME X Y W H ENABLED HIT" and
-    /// "world NAME STATE X Y HIT", with X, Y the centre and HIT 1 when the pointer there would reach it.
+    /// "world NAME STATE X Y HIT", with X, Y the centre and HIT 1 when the pointer there would reach it;
+    /// and the tutorial's hand: "guide SCENE STEP X Y HIT TARGET" (TARGET "button:PAGE/PATH" or
+    /// "world:NAME", X, Y where to click it), "guide SCENE STEP hidden" while it waits, "guide done".
     /// </summary>
     public static string Build()
     {
@@ -53,6 +55,7 @@ public static class LayoutReport
                 }
             }
         }
+        Guide(sb);
         if (CampManager.GetInstance() is { } camp && Camera.Main is { } cam)
         {
             foreach (var (type, barrack) in camp.Barracks)
@@ -68,6 +71,42 @@ public static class LayoutReport
             }
         }
         return sb.ToString();
+    }
+
+    private static void Guide(StringBuilder sb)
+    {
+        if (!Meta.GuideManager.HasInstance() || Meta.GuideManager.GetInstance() is not { } guide || !GuideDataManager.HasInstance) return;
+        var inv = CultureInfo.InvariantCulture;
+        var step = GuideDataManager.instance.GetCurStep(guide.CurSencenId);
+        if (step == -1)
+        {
+            sb.Append("guide done\n");
+            return;
+        }
+        Vector2? at = null;
+        GameObject? target = null;
+        var what = "";
+        if (guide.IsHandShown && guide.targetUI is { } element && element.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            at = UiSpace.ScreenRect(rect).Center;
+            target = element.GameObject;
+            var page = UIManager.GetInstance().ShowingViews.FirstOrDefault(p => p.IsAlive() && element.IsChildOf(p.Transform));
+            what = $"button:{(page is null ? "?" : PageName(page))}/{guide.StepData?.UIpath}";
+        }
+        else if (guide.IsHandShown && guide.CurObj is { } obj && Camera.Main is { } cam)
+        {
+            var box = obj.GetComponentInChildren<BoxCollider>();
+            var s = cam.WorldToScreenPoint(box is not null ? box.Transform.TransformPoint(box.Center) : obj.Transform.Position);
+            if (s.Z > 0) at = new Vector2(s.X, s.Y);
+            target = obj;
+            what = $"world:{obj.Name}";
+        }
+        if (at is not { } p || target is null)
+        {
+            sb.Append(inv, $"guide {guide.CurSencenId} {step} hidden\n");
+            return;
+        }
+        sb.Append(inv, $"guide {guide.CurSencenId} {step} {p.X:0} {Screen.Height - p.Y:0} {(Reaches(p, target) ? 1 : 0)} {what}\n");
     }
 
     private static string ClickableName(Behaviour b) => b switch

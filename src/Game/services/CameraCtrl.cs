@@ -115,8 +115,9 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
     protected override void Start()
     {
         IsFocus = false;
-        _listeners.Add(EventManager.OnCameraFocus.Subscribe(OnCameraFocus));
-        _listeners.Add(EventManager.OnCameraSavePre.Subscribe(OnCameraSavePre));
+        // A screen that moves the camera takes it over from the siege watch.
+        _listeners.Add(EventManager.OnCameraFocus.Subscribe((p, at, rotate, zoom) => { DropWatch(); OnCameraFocus(p, at, rotate, zoom); }));
+        _listeners.Add(EventManager.OnCameraSavePre.Subscribe(() => { DropWatch(); OnCameraSavePre(); }));
         _listeners.Add(EventManager.OnCameraRecover.Subscribe(OnCameraRecover));
         _listeners.Add(EventManager.OnCameraStartFollow.Subscribe(OnCameraStartFollow));
         _listeners.Add(EventManager.OnCameraEndFollow.Subscribe(OnCameraEndFollow));
@@ -169,6 +170,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
         if (center is null) Log.Warning($"CameraCtrl: the level has no camera box; the camera keeps its bounds");
         else _minBounds = center.Bounds;
         _centred = true;
+        DropWatch();
         if (MainCamera is not { } camera) return;
         var at = new Vector3(cameraPos.X, StartPos.Y, cameraPos.Z);
         camera.Transform.Position = at;
@@ -251,7 +253,8 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
     protected override void LateUpdate()
     {
         if (MainCamera is not { } camera || _cameraTransform is not { } t || !_started) return;
-        if (_isFollowing)
+        if (IsWatchingSiege) FollowSiege();
+        else if (_isFollowing)
         {
             if (_followTarget is { } f && f.GameObject.IsAlive()) OnCameraFocus(f.Position, FocusPos.Center, false, false);
             else OnCameraEndFollow();
@@ -274,7 +277,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
 
         var dt = GameClock.UnscaledDelta;
         if (_isShowInsectUseing) _timer += dt / 10f;
-        _timer += dt * (_isFollowing ? 5f : 1.2f);
+        _timer += dt * (_isFollowing || IsWatchingSiege ? 5f : 1.2f);
         // An unclamped factor overshoots past 1 and diverges past 2: a held drag would fly the camera off.
         _timer = Math.Clamp(_timer, 0f, 1f);
 

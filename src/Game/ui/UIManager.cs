@@ -127,7 +127,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
     private void CloseTopOnEscape()
     {
         if (InShow(UIConst.UITop_Loading)) return;
-        if (TopPage(p => p.PackagePage.Kind != PageKind.View || p.CloseOnEscape) is not { } top) return;
+        if (TopPage(p => p.PackagePage.Kind != PageKind.View || p.CloseOnEscape) is not { } top)
+        {
+            // Nothing left to close: the view comes back from following the siege.
+            if (Services.CameraCtrl.GetInstance() is { IsWatchingSiege: true } camera) camera.WatchSiege(false);
+            return;
+        }
         if (top.CloseOnEscape) OnHideUI(top.GameObject.Name);
         else top.OnEscape();
     }

@@ -93,6 +93,32 @@ public sealed class CameraTests : IDisposable
         });
     }
 
+    [Fact]
+    public void Watching_the_siege_follows_the_fighting_and_escape_brings_the_view_back()
+    {
+        Start();
+        var saved = Cam.Transform.Position;
+        var zoom = Pinch.Zoom;
+
+        _mouse.TapKey(Key.W);
+        _run!.Host.RunSeconds(3);
+
+        Assert.True(Ctrl.IsWatchingSiege);
+        // No squad has marched yet: the fortress's front is where the fighting will be.
+        var fight = CameraCtrl.FightPoint(CampManager.GetInstance())!.Value;
+        var v = Cam.WorldToViewportPoint(fight);
+        Assert.Equal(0.5f, v.X, 0.02f);
+        Assert.Equal(0.5f, v.Y, 0.02f);
+        Assert.InRange(Pinch.Zoom, CameraCtrl.WatchZoom - 0.2f, CameraCtrl.WatchZoom + 0.2f);
+
+        _mouse.TapKey(Key.Escape);
+        _run.Host.RunFrames(1);
+        Assert.False(Ctrl.IsWatchingSiege);
+        Settle();
+        VectorNear(saved, Cam.Transform.Position, 0.2f);
+        Assert.InRange(Pinch.Zoom, zoom - 0.2f, zoom + 0.2f);
+    }
+
     public static TheoryData<string, float, float> StoredZooms => new()
     {
         { "inside the limits", 20f, 20f },

@@ -144,6 +144,26 @@ public sealed class VictoryMapTests : IDisposable
     }
 
     [Fact]
+    public void Enter_continues_from_the_victory_popup_but_not_in_the_frame_after_it_came_up()
+    {
+        // The castle falls during a frame, as the siege brings it down.
+        Timers.Once(0f, () => CampManager.GetInstance()!.GetCastle()!.TakeDamage(float.MaxValue));
+        Assert.True(_run.Host.RunUntil(() => Ui.InShow(UIConst.UIPopup_Victory), 120));
+
+        // Pressed while the popup was not yet on screen: it meant something else.
+        _input.TapKey(Key.Enter);
+        _run.Host.RunFrames(1);
+        Assert.True(Ui.InShow(UIConst.UIPopup_Victory));
+
+        _run.Host.RunSeconds(0.5);
+        _input.TapKey(Key.Enter);
+        _run.Host.RunFrames(1);
+        Assert.False(Ui.InShow(UIConst.UIPopup_Victory));
+        Assert.True(Ui.InShow(UIConst.UIDrawer_Map));
+        Assert.Equal(2, GlobalDataManager.instance.Data.level);
+    }
+
+    [Fact]
     public void Winning_a_chapters_last_level_shows_the_next_chapter_with_only_its_first_level_to_fight()
     {
         Enter(1, 5);

@@ -9,8 +9,8 @@ namespace Hollowcrag.Game.Content.UI;
 
 /// <summary>
 /// "Prefabs/UI/UIView_MainScene": the income column down the left edge, under the top bar's
-/// counters: the income rate, double income with its time bar, pick-up with its timer, and the
-/// get-gold offer with its countdown bar. At the top-right the page buttons, and under them the
+/// counters: the income rate, double income with its time bar, pick-up with its timer, the
+/// get-gold offer with its countdown bar, and "watch the siege". At the top-right the page buttons, and under them the
 /// task board button and the task tip. The root itself lets taps through to the level.
 /// </summary>
 internal static class MainSceneTemplate
@@ -37,14 +37,14 @@ internal static class MainSceneTemplate
     [
         "Main_Double", "Main_PickUp", "Main_GetGold", "Main_Settings", "Main_Debug", "Main_Map", "Main_TaskAllDone",
         "Main_TipIncome", "Main_TipDouble", "Main_TipPickUp", "Main_TipGetGold", "Main_TipSettings", "Main_TipDebug",
-        "Main_TipMap", "Main_TipTaskBoard", "Main_TipTask",
+        "Main_TipMap", "Main_TipTaskBoard", "Main_TipTask", "Main_WatchSiege", "Main_WatchBack", "Main_TipWatch",
     ];
 
     public static void Register() => PageTemplate.Register<UIView_MainScene>(UIConst.UIView_MainScene, Build, PageTemplate.ViewFade);
 
     private static void Build(GameObject root, UIView_MainScene page)
     {
-        var column = UiKit.Rect(root, "IncomeColumn", UiKit.TopLeft, new Vector2(ButtonSize.X, 4 * RowStep), new Vector2(Left, FirstRow)).GameObject;
+        var column = UiKit.Rect(root, "IncomeColumn", UiKit.TopLeft, new Vector2(ButtonSize.X, 5 * RowStep), new Vector2(Left, FirstRow)).GameObject;
 
         page.incomeTipBtn = Row(column, "incomeTipBtn", 0, ButtonKind.Secondary, P.IncomeIcon, out var income);
         income.Content = "+0";
@@ -77,6 +77,14 @@ internal static class MainSceneTemplate
         TimerBar(page.getGoldBtn.GameObject, "getGoldBtnTimeBar", out var goldFill);
         goldFill.Color = UiPalette.Gold;
         page.getGoldBtnTime = goldFill;
+
+        // Last in the column: the camera follows the fighting (W), and comes back.
+        var watch = Row(column, "watchBtn", 4, ButtonKind.Secondary, UiSprites.Play, out var watchText);
+        watchText.FontSize = UiType.Body;
+        var watcher = watch.GameObject.AddComponent<SiegeWatchButton>();
+        watcher.button = watch;
+        watcher.label = P.Keyed(watchText, SiegeWatchButton.WatchTextKey).GetComponent<LocalizationLabel>();
+        Tooltip.Add(watch.GameObject, "Main_TipWatch", TipSide.Right);
 
         Tooltip.Add(page.incomeTipBtn.GameObject, "Main_TipIncome", TipSide.Right);
         Tooltip.Add(page.doubleIncomBtn.GameObject, "Main_TipDouble", TipSide.Right);
