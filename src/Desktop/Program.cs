@@ -53,7 +53,7 @@ public static class Program
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
         var bench = options.BenchDraw is { } benched
-            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer)
+            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer, options.ScreenshotPath)
             : null;
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),

@@ -9,7 +9,8 @@ namespace Hollowcrag.Desktop.Diagnostics;
 /// <c>--bench-draw</c>: stages a subject, lets it settle, then times a run of frames drawn as fast as
 /// the machine allows (or at <c>--bench-cap</c>) and prints one line of averages.
 /// </summary>
-public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, AutoExit staging, FrameStats stats, SceneRenderer scene, UiRenderer ui)
+/// <remarks>With <c>--screenshot</c> the last counted frame is saved too, to see what was measured.</remarks>
+public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, AutoExit staging, FrameStats stats, SceneRenderer scene, UiRenderer ui, string? screenshotPath = null)
 {
     public const int DefaultFrames = 300;
     private const int WarmUpFrames = 20;
@@ -54,7 +55,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         _uiDraws += ui.CommandsDrawn;
         if (_counted < frames) return null;
         Console.WriteLine(Report());
-        return 0;
+        return screenshotPath is null || AutoExit.Capture(screenshotPath) ? 0 : 1;
     }
 
     private bool Stage(GameSession session) => subject == BenchSubject.CastleFight ? _castle.Step() : staging.IsStaged(session);
