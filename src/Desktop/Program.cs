@@ -45,7 +45,7 @@ public static class Program
 
         Screen.SetSize(window.Width, window.Height);
         ResourceStore.ContentRoot = options.ContentDir ?? ResourceStore.DefaultContentRoot();
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer { Instancing = options.Instancing };
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var session = GameSession.Start(host, options, new RaylibInputSource(), audio);

@@ -22,7 +22,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     private long _startTicks;
     private TimeSpan _startCpu;
     private double _scene, _ui, _step;
-    private long _triangles, _meshes, _uiDraws;
+    private long _triangles, _meshes, _uiDraws, _calls;
 
     /// <summary>The frame cap the window should apply while the bench runs; 0 for none.</summary>
     public int TargetFps(int gameFps) => _staged ? capFps ?? 0 : gameFps;
@@ -52,6 +52,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         _step += stats.StepMs;
         _triangles += scene.TrianglesDrawn;
         _meshes += scene.MeshesDrawn;
+        _calls += scene.DrawCalls;
         _uiDraws += ui.CommandsDrawn;
         if (_counted < frames) return null;
         Console.WriteLine(Report());
@@ -77,7 +78,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         return string.Create(CultureInfo.InvariantCulture,
             $"bench-draw {BenchSubjects.NameOf(subject)}: {_counted} frames in {wall:F2} s, {n / wall:F1} fps, "
             + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
-            + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes, {_uiDraws / n:F0} ui draws per frame, "
+            + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes in {_calls / n:F0} draw calls, {_uiDraws / n:F0} ui draws per frame, "
             + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
     }
 }
