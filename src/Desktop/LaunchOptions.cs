@@ -44,6 +44,7 @@ public sealed class LaunchOptions
           --bench-frames N    frames the draw bench counts (default: 300)
           --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
           --antialias auto|on|off  smooth edges: auto is on for a graphics card, off for a software renderer
+          --instancing on|off draw pieces that share a mesh and colour in one call (default: on)
         """;
 
     public string? DataDir { get; private set; }
@@ -86,6 +87,8 @@ public sealed class LaunchOptions
 
     /// <summary>Null: decide from the GL renderer (on for a graphics card, off for a software renderer).</summary>
     public bool? Antialias { get; private set; }
+
+    public bool Instancing { get; private set; } = true;
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -251,6 +254,15 @@ public sealed class LaunchOptions
                         "on" => true,
                         "off" => false,
                         _ => throw new UsageException($"--antialias must be auto, on or off (got '{aaText}')."),
+                    };
+                    break;
+                case "--instancing":
+                    var instancingText = Value();
+                    o.Instancing = instancingText switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new UsageException($"--instancing must be on or off (got '{instancingText}')."),
                     };
                     break;
                 default:

@@ -45,7 +45,7 @@ public static class Program
 
         Screen.SetSize(window.Width, window.Height);
         ResourceStore.ContentRoot = options.ContentDir ?? ResourceStore.DefaultContentRoot();
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer { Instancing = options.Instancing };
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var input = new RaylibInputSource();
@@ -54,7 +54,7 @@ public static class Program
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
         var bench = options.BenchDraw is { } benched
-            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer)
+            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer, options.ScreenshotPath)
             : null;
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),

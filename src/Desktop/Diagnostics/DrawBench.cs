@@ -9,7 +9,8 @@ namespace Hollowcrag.Desktop.Diagnostics;
 /// <c>--bench-draw</c>: stages a subject, lets it settle, then times a run of frames drawn as fast as
 /// the machine allows (or at <c>--bench-cap</c>) and prints one line of averages.
 /// </summary>
-public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, AutoExit staging, FrameStats stats, SceneRenderer scene, UiRenderer ui)
+/// <remarks>With <c>--screenshot</c> the last counted frame is saved too, to see what was measured.</remarks>
+public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, AutoExit staging, FrameStats stats, SceneRenderer scene, UiRenderer ui, string? screenshotPath = null)
 {
     public const int DefaultFrames = 300;
     private const int WarmUpFrames = 20;
@@ -21,7 +22,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     private long _startTicks;
     private TimeSpan _startCpu;
     private double _scene, _ui, _step;
-    private long _triangles, _meshes, _uiDraws;
+    private long _triangles, _meshes, _uiDraws, _calls;
 
     /// <summary>The frame cap the window should apply while the bench runs; 0 for none.</summary>
     public int TargetFps(int gameFps) => _staged ? capFps ?? 0 : gameFps;
@@ -51,10 +52,11 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         _step += stats.StepMs;
         _triangles += scene.TrianglesDrawn;
         _meshes += scene.MeshesDrawn;
+        _calls += scene.DrawCalls;
         _uiDraws += ui.CommandsDrawn;
         if (_counted < frames) return null;
         Console.WriteLine(Report());
-        return 0;
+        return screenshotPath is null || AutoExit.Capture(screenshotPath) ? 0 : 1;
     }
 
     private bool Stage(GameSession session) => subject == BenchSubject.CastleFight ? _castle.Step() : staging.IsStaged(session);
@@ -76,7 +78,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         return string.Create(CultureInfo.InvariantCulture,
             $"bench-draw {BenchSubjects.NameOf(subject)}: {_counted} frames in {wall:F2} s, {n / wall:F1} fps, "
             + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
-            + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes, {_uiDraws / n:F0} ui draws per frame, "
+            + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes in {_calls / n:F0} draw calls, {_uiDraws / n:F0} ui draws per frame, "
             + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
     }
 }

@@ -51,7 +51,7 @@ public sealed unsafe class StatsOverlay(FrameStats stats, SceneRenderer scene, U
         var fps = _seconds > 0 ? _frames / _seconds : 0;
         Begin("fps ").Num(fps, "0.0").End(0);
         Begin("step ms ").Num(_step / n, "0.00").Text("  scene ms ").Num(_scene / n, "0.00").Text("  ui ms ").Num(_ui / n, "0.00").End(1);
-        Begin("meshes ").Num(scene.MeshesDrawn).Text("  ui draws ").Num(ui.CommandsDrawn).Text("  particles ").Num(particles.Drawn).End(2);
+        Begin("meshes ").Num(scene.MeshesDrawn).Text("  tris ").Num(scene.TrianglesDrawn).Text("  ui draws ").Num(ui.CommandsDrawn).Text("  particles ").Num(particles.Drawn).End(2);
         Begin("live particles ").Num(ParticleSystems.LiveParticles).Text("  voices ").Num(AudioSystem.PlayingCount).End(3);
         Begin("bytes: step ").Num(_stepBytes).Text("  drawing ").Num(_drawBytes).End(4);
         Begin("gc 0/1/2 ").Num(GC.CollectionCount(0)).Text("/").Num(GC.CollectionCount(1)).Text("/").Num(GC.CollectionCount(2)).End(5);

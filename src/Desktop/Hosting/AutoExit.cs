@@ -134,7 +134,8 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, ShotSubject
         _ => true,
     };
 
-    private static bool Capture(string path)
+    /// <summary>Saves the frame just drawn (before it is presented) as a PNG; false, logged, when it cannot.</summary>
+    internal static bool Capture(string path)
     {
         // Read the back buffer before it is presented; after the swap its contents are undefined.
         Rlgl.DrawRenderBatchActive();

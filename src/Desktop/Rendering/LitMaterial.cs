@@ -24,6 +24,22 @@ public sealed unsafe class LitMaterial : IDisposable
         }
         """;
 
+    // The same light for many pieces in one draw: each instance brings its model matrix; the view and
+    // projection come in mvp. The normal matrix is worked out per vertex (pieces are scaled unevenly).
+    private const string InstancedVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentShader = """
         #version 330
         in vec3 fragNormal;
@@ -42,6 +58,7 @@ public sealed unsafe class LitMaterial : IDisposable
         """;
 
     private Material _material;
+    private Material _instanced;
 
     /// <param name="towardLight">Direction toward the light, in raylib space.</param>
     public LitMaterial(Vector3 towardLight)
@@ -58,6 +75,25 @@ public sealed unsafe class LitMaterial : IDisposable
         {
             Log.Warning("The lit shader did not compile; the world is drawn unlit.");
         }
+        var instanced = Raylib.LoadShaderFromMemory(InstancedVertexShader, FragmentShader);
+        if (Raylib.IsShaderValid(instanced) && instanced.Id != Rlgl.GetShaderIdDefault())
+        {
+            Raylib.SetShaderValue(instanced, Raylib.GetShaderLocation(instanced, "lightDir"), Vector3.Normalize(towardLight), ShaderUniformDataType.Vec3);
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            _instanced = Raylib.LoadMaterialDefault();
+            _instanced.Shader = instanced;
+            CanInstance = true;
+        }
+    }
+
+    /// <summary>False when the instanced shader did not compile: draw one piece at a time.</summary>
+    public bool CanInstance { get; }
+
+    /// <summary>The instanced form of the material, tinted for the next draw.</summary>
+    public Material InstancedWithColor(Color color)
+    {
+        _instanced.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        return _instanced;
     }
 
     /// <summary>The material tinted for the next draw (meshes are drawn at once, not batched).</summary>
@@ -67,5 +103,9 @@ public sealed unsafe class LitMaterial : IDisposable
         return _material;
     }
 
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    public void Dispose()
+    {
+        Raylib.UnloadMaterial(_material);
+        if (CanInstance) Raylib.UnloadMaterial(_instanced);
+    }
 }

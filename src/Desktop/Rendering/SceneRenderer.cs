@@ -25,6 +25,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Piece> _mirrored = new();
     private readonly List<Piece> _seeThrough = new();
     private ViewVolume _volume;
+    private readonly InstanceBatches _batches = new();
+
+    /// <summary>Opaque pieces sharing a mesh and colour go in one draw call (when the shader allows).</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>Draw calls the main camera's meshes took last frame.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <param name="Mirrored">A transform that turns the piece inside out (a negative scale): its front faces are the other way round.</param>
     private readonly record struct Piece(Mesh Mesh, Matrix4x4 Model, Color Color, float Depth, bool Mirrored);
@@ -102,13 +109,26 @@ public sealed class SceneRenderer : IDisposable
         _volume = new ViewVolume(camera, pixelHeight);
         foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, camera);
 
-        foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
-        if (_mirrored.Count > 0)
+        var calls = 0;
+        if (Instancing && _material.CanInstance)
         {
-            Rlgl.SetCullFace(CullFront);
-            foreach (var p in _mirrored) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
-            Rlgl.SetCullFace(CullBack);
+            _batches.Clear();
+            foreach (var p in _opaque) _batches.Add(p.Mesh, p.Model, p.Color, mirrored: false);
+            foreach (var p in _mirrored) _batches.Add(p.Mesh, p.Model, p.Color, mirrored: true);
+            calls += _batches.Draw(_material);
         }
+        else
+        {
+            foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+            if (_mirrored.Count > 0)
+            {
+                Rlgl.SetCullFace(CullFront);
+                foreach (var p in _mirrored) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+                Rlgl.SetCullFace(CullBack);
+            }
+            calls += _opaque.Count + _mirrored.Count;
+        }
+        calls += _seeThrough.Count;
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         var flipped = false;
         foreach (var p in _seeThrough)
@@ -130,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (var p in _seeThrough) triangles += p.Mesh.TriangleCount;
             TrianglesDrawn = triangles;
             MeshesCulled = _culled;
+            DrawCalls = calls;
             // Particles are flat cards seen from either side.
             Rlgl.DisableBackfaceCulling();
             Particles?.DrawWorld(camera, view3D);

@@ -28,15 +28,32 @@ public abstract class BtComposite : BtTask
         Items = children;
         AbortType = abort;
         var guards = new List<int>();
+        var guardComposites = new List<BtComposite?>();
         for (var i = 0; i < children.Length; i++)
-            if ((children[i] is BtConditional && Watches(AbortType.Self)) || (children[i] is BtComposite g && g.Watches(AbortType.LowerPriority)))
+        {
+            if (children[i] is BtConditional && Watches(AbortType.Self))
+            {
                 guards.Add(i);
-        Guards = guards.ToArray();
-        AbortsBelow = Guards.Length > 0 || children.Any(c => c.AbortsBelow);
+                guardComposites.Add(null);
+            }
+            else if (children[i] is BtComposite g && g.Watches(AbortType.LowerPriority))
+            {
+                guards.Add(i);
+                guardComposites.Add(g);
+            }
+        }
+        _guards = guards.ToArray();
+        _guardComposites = guardComposites.ToArray();
+        _conditionals = Enumerable.Range(0, children.Length).Where(i => children[i] is BtConditional).ToArray();
+        AbortsBelow = _guards.Length > 0 || children.Any(c => c.AbortsBelow);
     }
 
-    /// <summary>The children re-checked while a later one runs, in order: own conditionals under <see cref="AbortType.Self"/>, composites watching <see cref="AbortType.LowerPriority"/>.</summary>
-    private protected readonly int[] Guards;
+    // The children re-checked while a later one runs, in order: own conditionals under Self (no
+    // composite beside them) and composites watching LowerPriority. Worked out once: the abort walk
+    // runs for every unit every frame.
+    private readonly int[] _guards;
+    private readonly BtComposite?[] _guardComposites;
+    private readonly int[] _conditionals;
 
     public AbortType AbortType { get; }
     public IReadOnlyList<BtTask> Children => Items;
@@ -83,11 +100,13 @@ public abstract class BtComposite : BtTask
     internal override bool CheckAborts()
     {
         if (!AbortsBelow) return false;
-        foreach (var i in Guards)
+        for (var g = 0; g < _guards.Length; g++)
         {
+            var i = _guards[g];
             if (i >= Current) break;
             var child = Items[i];
-            if (child is BtConditional)
+            var guard = _guardComposites[g];
+            if (guard is null)
             {
                 var now = child.OnUpdate();
                 if (now == TaskStatus.Running || now == child.Status) continue;
@@ -97,12 +116,12 @@ public abstract class BtComposite : BtTask
                 Pending = now;
                 return true;
             }
-            if (((BtComposite)child).FindChange(out var at, out var status))
+            if (guard.FindChange(out var at, out var status))
             {
                 Items[Current].Interrupt();
                 Current = i;
                 Pending = TaskStatus.Inactive;
-                ((BtComposite)child).ResumeAt(at, status);
+                guard.ResumeAt(at, status);
                 return true;
             }
         }
@@ -116,10 +135,11 @@ public abstract class BtComposite : BtTask
     /// </summary>
     private bool FindChange(out int index, out TaskStatus status)
     {
-        for (var i = 0; i <= Current; i++)
+        foreach (var i in _conditionals)
         {
+            if (i > Current) break;
             var child = Items[i];
-            if (child is not BtConditional || child.Status is not (TaskStatus.Success or TaskStatus.Failure)) continue;
+            if (child.Status is not (TaskStatus.Success or TaskStatus.Failure)) continue;
             var now = child.OnUpdate();
             if (now == TaskStatus.Running || now == child.Status) continue;
             if (now == StopStatus && Status == StopStatus) break;

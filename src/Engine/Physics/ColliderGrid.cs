@@ -58,12 +58,9 @@ internal sealed class ColliderGrid
         for (var x = x0; x <= x1; x++)
         for (var z = z0; z <= z1; z++)
         {
-            var key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list))
-            {
-                list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>();
-                _cells.Add(key, list);
-            }
+            // One hash lookup whether or not the cell is there yet; the grid is refilled every frame.
+            ref var list = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
+            list ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>();
             list.Add(collider);
         }
 

@@ -44,15 +44,33 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => IsBorn && !IsDestroyed && ChainActive;
+
+    // Whether this object and every ancestor are active, kept between reads: it is asked for every
+    // behaviour every frame. A change marks the subtree, so a clean node never has a stale ancestor.
+    private bool _chainActive;
+    private bool _chainStale = true;
+
+    private bool ChainActive
     {
         get
         {
-            if (!IsBorn || IsDestroyed) return false;
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return true;
+            if (_chainStale)
+            {
+                var parent = Transform.Parent;
+                _chainActive = _activeSelf && (parent is null || parent.GameObject.ChainActive);
+                _chainStale = false;
+            }
+            return _chainActive;
         }
+    }
+
+    /// <summary>This object's or an ancestor's activity or parent changed.</summary>
+    internal void MarkActivityStale()
+    {
+        if (_chainStale) return;
+        _chainStale = true;
+        foreach (var child in Transform.Children) child.GameObject.MarkActivityStale();
     }
 
     public ListView<Component> Components => new(_components);
@@ -64,6 +82,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        MarkActivityStale();
         OnHierarchyActivityMaybeChanged(was);
     }
 

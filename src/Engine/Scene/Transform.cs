@@ -263,6 +263,7 @@ public sealed class Transform
         else parent._children.Add(this);
 
         MarkWorldChanged(rotation: true, scale: true);
+        GameObject.MarkActivityStale();
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -285,6 +286,7 @@ public sealed class Transform
     {
         Parent = null;
         MarkWorldChanged(rotation: true, scale: true);
+        GameObject.MarkActivityStale();
     }
 
     public override string ToString() => Path;

@@ -74,3 +74,39 @@ public sealed class TransformCacheTests
         Assert.NotEqual(version, grandchild.WorldVersion);
     }
 }
+
+/// <summary>The kept activity of an object agrees with a walk up its parents after any mix of switches and moves.</summary>
+public sealed class ActivityCacheTests
+{
+    private readonly HeadlessHost host = new();
+
+    private static bool Walk(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
+    }
+
+    [Fact]
+    public void Random_switches_and_reparentings_never_leave_a_stale_activity()
+    {
+        var random = new Random(21);
+        var nodes = Enumerable.Range(0, 8).Select(i => new GameObject("n" + i)).ToList();
+        for (var i = 1; i < nodes.Count; i++) nodes[i].Transform.SetParent(nodes[random.Next(i)].Transform);
+        host.Frame();
+        for (var step = 0; step < 2000; step++)
+        {
+            var go = nodes[random.Next(nodes.Count)];
+            switch (random.Next(4))
+            {
+                case 0: go.SetActive(!go.ActiveSelf); break;
+                case 1:
+                    var parent = nodes[random.Next(nodes.Count)].Transform;
+                    if (!parent.IsChildOf(go.Transform)) go.Transform.SetParent(random.Next(4) == 0 ? null : parent);
+                    break;
+                default: _ = nodes[random.Next(nodes.Count)].ActiveInHierarchy; break;
+            }
+            foreach (var n in nodes) Assert.Equal(Walk(n), n.ActiveInHierarchy);
+        }
+    }
+}
