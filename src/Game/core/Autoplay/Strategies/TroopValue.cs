@@ -22,7 +22,7 @@ public static class TroopValue
         var hitsUnits = troop.targetType is { } targets && (Array.IndexOf(targets, (int)AttackAbleType.MeleeUnit) >= 0 || Array.IndexOf(targets, (int)AttackAbleType.RangeUnit) >= 0);
         var share = mix.BuildingShare;
         var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) : 0f;
-        var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0);
+        var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0, mix.Fortified);
         var landed = dps * (onUnits + onBuildings);
         var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
         return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f);
