@@ -70,6 +70,10 @@ internal static class VictoryTemplate
         page.reward2 = Row(rewards.GameObject, "reward2", Row2Y + 34);
         page.ItemBuilder = RewardItems.Victory;
 
+        var loop = UiKit.Label(p, "LoopLine", "", UiType.Caption, TextAnchor.MiddleCenter, UiPalette.Focus);
+        loop.RectTransform.Place(UiKit.Center, new Vector2(PanelSize.X - 60, 26), new Vector2(0, ContinueY + 46));
+        page.loopLine = loop;
+
         var next = UiKit.Button(p, "Continue", "", ButtonKind.Primary);
         next.RectTransform.AnchoredPosition = new Vector2(0, ContinueY);
         var label = next.GameObject.Transform.Find("Face/Label")!.GameObject.GetComponent<Text>()!;
