@@ -46,7 +46,7 @@ internal static class FortressPieces
     private const int FinaleGuardLevels = 6;
 
     // Later chapters hold out longer than the army's growth alone would say, and a finale longest.
-    private static readonly float[] ChapterToughness = [1f, 1.8f, 2.6f];
+    private static readonly float[] ChapterToughness = [1f, 1.8f, 2.8f];
     private const float FinaleToughness = 1.45f;
 
     public static bool HasInnerWall(int level) => level >= 3;
