@@ -11,6 +11,8 @@ public struct CounterConfig
     public float strong;
     /// <summary>Damage factor against a troop of its row's "inferiority" list.</summary>
     public float weak;
-    /// <summary>Damage factor against any enemy building.</summary>
+    /// <summary>Damage factor against an enemy building of the first chapter.</summary>
     public float building;
+    /// <summary>Damage factor against a fortified building (the stone forts of the later chapters).</summary>
+    public float fortified;
 }

@@ -20,7 +20,7 @@ public sealed class CounterConfigData : IConfigData
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            foreach (var (field, value) in new[] { ("strong", row.strong), ("weak", row.weak), ("building", row.building) })
+            foreach (var (field, value) in new[] { ("strong", row.strong), ("weak", row.weak), ("building", row.building), ("fortified", row.fortified) })
             {
                 if (!(value > 0 && value <= 10))
                     throw new ContentException(ContentException.FileOf(CounterFile), i, "troopId", row.troopId, field, $"must be a factor above 0 and at most 10 (got {value})");
@@ -40,10 +40,10 @@ public sealed class CounterConfigData : IConfigData
     /// Factor on a blow of troop <paramref name="attackerTroop"/> against a target of kind
     /// <paramref name="targetKind"/> whose troop id is <paramref name="targetTroop"/>; 1 where no counter applies.
     /// </summary>
-    public static float Multiplier(int attackerTroop, AttackAbleType targetKind, int targetTroop)
+    public static float Multiplier(int attackerTroop, AttackAbleType targetKind, int targetTroop, bool fortified = false)
     {
         if (!mCounters.TryGetValue(attackerTroop, out var row)) return 1f;
-        if (targetKind >= AttackAbleType.LandBuild) return row.building;
+        if (targetKind >= AttackAbleType.LandBuild) return fortified ? row.fortified : row.building;
         if (targetKind == AttackAbleType.Commander || !TroopsConfigData.mTroopsConfig.TryGetValue(attackerTroop, out var troop)) return 1f;
         if (troop.advantage is { } strong && Array.IndexOf(strong, targetTroop) >= 0) return row.strong;
         if (troop.inferiority is { } weak && Array.IndexOf(weak, targetTroop) >= 0) return row.weak;
@@ -54,5 +54,5 @@ public sealed class CounterConfigData : IConfigData
     public static float Multiplier(AttackEntity? attacker, AttackEntity target) =>
         attacker is null || attacker.m_AttackType == AttackAbleType.Commander || attacker.commander is not null
             ? 1f
-            : Multiplier(attacker.ID, target.m_AttackType, target.ID);
+            : Multiplier(attacker.ID, target.m_AttackType, target.ID, target.Building?.m_setting.fortified ?? false);
 }

@@ -248,7 +248,8 @@ public sealed class UIDrawer_Map : UIDrawerBase
     private void SetTotal(int cleared, int max)
     {
         if (txtTotalClearedCount is not null)
-            txtTotalClearedCount.Content = TextManager.instance.GetText("UI_guanqia_1") + string.Create(CultureInfo.InvariantCulture, $": {cleared}/{max}");
+            txtTotalClearedCount.Content = TextManager.instance.GetText("UI_guanqia_1") + string.Create(CultureInfo.InvariantCulture, $": {cleared}/{max}")
+                + CampaignLoop.MapMark(CampaignLoop.Current, TextManager.instance);
     }
 
     private void HideAllButtons()

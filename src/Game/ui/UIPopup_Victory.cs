@@ -27,6 +27,8 @@ public sealed class UIPopup_Victory : UIPopupBase
     public Text? time;
     public Text? gold;
     public Text? killCount;
+    /// <summary>What the campaign loop brings (after the last level) or is (in a later loop).</summary>
+    public Text? loopLine;
     /// <summary>The first three rewards; the rest go in <see cref="reward2"/>.</summary>
     public RectTransform? reward;
     public RectTransform? reward2;
@@ -67,6 +69,9 @@ public sealed class UIPopup_Victory : UIPopupBase
         if (killCount is not null) killCount.Content = stats.killCount.ToString(CultureInfo.InvariantCulture);
         var chapter = ChapterManager.GetInstance();
         _wonCamp = WonCamp(chapter);
+        if (loopLine is not null && chapter is not null)
+            loopLine.Content = CampaignLoop.VictoryLine(CampaignLoop.Current,
+                chapter.CurChapter >= LevelConfigData.GetMaxChapter() && chapter.CurLevel >= LevelConfigData.GetMaxLevelByChapter(chapter.CurChapter), text);
         Rewards = chapter is null ? [] : LevelRewards.Of(chapter.CurChapter, chapter.CurLevel);
         ClearItems();
         for (var i = 0; i < Rewards.Count; i++)

@@ -56,5 +56,14 @@ public sealed class CampaignLoopTests : IDisposable
         // Single cards and keys stay single; the counted rewards grow by the loop's share.
         Assert.All(rewards.Zip(looped), p => Assert.Equal(MathF.Round(p.First * CampaignLoop.RewardFactor(1)), p.Second));
         Assert.True(looped.Sum() > rewards.Sum());
+
+        // The popup and the map say so: the last level's line names the next loop, later lines the current one.
+        var text = TextManager.instance;
+        Assert.Contains("3", CampaignLoop.VictoryLine(1, lastLevelWon: true, text));
+        Assert.Contains("2.56", CampaignLoop.VictoryLine(1, lastLevelWon: true, text));
+        Assert.Contains("1.6", CampaignLoop.VictoryLine(1, lastLevelWon: false, text));
+        Assert.Equal("", CampaignLoop.VictoryLine(0, lastLevelWon: false, text));
+        Assert.Contains("2", CampaignLoop.MapMark(1, text));
+        Assert.Equal("", CampaignLoop.MapMark(0, text));
     }
 }

@@ -68,12 +68,26 @@ public sealed class CounterMultiplierTests : IDisposable
         Assert.Equal([50f, 50f], landed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blow_on_a_building_uses_its_plain_or_its_fortified_factor(bool stone)
+    {
+        var siege = CounterConfigData.mCounters[(int)TroopsType.Siegegun];
+        var from = new AttackEntity { ID = (int)TroopsType.Siegegun, m_AttackType = AttackAbleType.RangeUnit };
+        var wall = new AttackEntity { m_AttackType = AttackAbleType.GateBuild, Building = new Hollowcrag.Game.Battle.Enemy.EnemyBuilding() };
+        wall.Building.m_setting.fortified = stone;
+
+        Assert.Equal(stone ? siege.fortified : siege.building, CounterConfigData.Multiplier(from, wall), 3);
+    }
+
     [Fact]
     public void Siege_troops_hit_buildings_hardest_and_none_is_best_against_everything()
     {
         var rows = CounterConfigData.mCounters.Values.ToList();
         var siege = CounterConfigData.mCounters[(int)TroopsType.Siegegun];
         Assert.Equal(rows.Max(r => r.building), siege.building);
+        Assert.Equal(rows.Max(r => r.fortified), siege.fortified);
         foreach (var troop in TroopsConfigData.mTroopsConfig.Values)
         {
             // Every troop has somebody that beats it.
@@ -82,9 +96,10 @@ public sealed class CounterMultiplierTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""[{"troopId": 1, "strong": 0, "weak": 0.6, "building": 1}]""", "strong")]
-    [InlineData("""[{"troopId": 1, "strong": 1.5, "weak": -1, "building": 1}]""", "weak")]
-    [InlineData("""[{"troopId": 1, "strong": 1.5, "weak": 0.6}]""", "building")]
+    [InlineData("""[{"troopId": 1, "strong": 0, "weak": 0.6, "building": 1, "fortified": 1}]""", "strong")]
+    [InlineData("""[{"troopId": 1, "strong": 1.5, "weak": -1, "building": 1, "fortified": 1}]""", "weak")]
+    [InlineData("""[{"troopId": 1, "strong": 1.5, "weak": 0.6, "fortified": 1}]""", "building")]
+    [InlineData("""[{"troopId": 1, "strong": 1.5, "weak": 0.6, "building": 1}]""", "fortified")]
     public void A_factor_that_is_not_above_0_is_a_content_error_naming_the_field(string json, string field)
     {
         _content.Write("CounterMultiplier", json);

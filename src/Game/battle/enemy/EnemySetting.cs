@@ -12,4 +12,7 @@ public sealed class EnemySetting
     public int ID;
     /// <summary>Gate stage from which the building's bar shows and its guards wake.</summary>
     public int gateIdx = 1;
+
+    /// <summary>Stone walls of the later chapters: blows land with the counter table's "fortified" factor.</summary>
+    public bool fortified;
 }

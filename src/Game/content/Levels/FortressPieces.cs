@@ -40,12 +40,14 @@ internal static class FortressPieces
 
     // Guards: their level grows with the level index; a block of rows x cols in front of the building.
     private const float GuardLevelBase = 2f;
-    private const float GuardLevelPerLevel = 1.2f;
+    private const float GuardLevelPerLevel = 2f;
     private const float GuardSpawnSeconds = 30f;
+    // A finale's guards are a few levels above the chapter's curve: the climax.
+    private const int FinaleGuardLevels = 6;
 
     // Later chapters hold out longer than the army's growth alone would say, and a finale longest.
-    private static readonly float[] ChapterToughness = [1f, 1.3f, 1.6f];
-    private const float FinaleToughness = 1.25f;
+    private static readonly float[] ChapterToughness = [1f, 1.8f, 2.8f];
+    private const float FinaleToughness = 1.45f;
 
     public static bool HasInnerWall(int level) => level >= 3;
 
@@ -68,11 +70,13 @@ internal static class FortressPieces
         var loop = State.CampaignLoop.Current;
         var dps = Dps(index) * Toughness(chapter, level, loop);
         var castleStage = HasInnerWall(level) ? 3 : 2;
-        var guardLevel = (int)MathF.Round(GuardLevelBase + GuardLevelPerLevel * (index - 1));
+        // From the second chapter on the fort is stone, and siege troops matter most.
+        var stone = chapter >= 2;
+        var guardLevel = (int)MathF.Round(GuardLevelBase + GuardLevelPerLevel * (index - 1)) + (level >= ChapterSceneBuilder.LevelsPerChapter ? FinaleGuardLevels : 0);
         var strength = State.CampaignLoop.EnemyFactor(loop);
 
         OuterWall(guard);
-        var gate = Building(guard, OuterGate, "Outer Gate", BuildingType.Gate, dps * OuterGateSeconds, 1, new Vector3(0, 0, OuterWallZ));
+        var gate = Building(guard, OuterGate, "Outer Gate", BuildingType.Gate, dps * OuterGateSeconds, 1, new Vector3(0, 0, OuterWallZ), stone);
         foreach (var x in GateX)
         {
             Pickable.Box(gate.GameObject, new Vector3(x, 4f, 0), new Vector3(GateOpening + 4f, 8f, 4f));
@@ -81,26 +85,26 @@ internal static class FortressPieces
         }
         Looks(gate, look => { foreach (var x in GateX) Gatehouse(look.Go, $"Gatehouse{x}", new Vector3(x, 0, 0), look.State); });
         // Shooters on the wall: every level has gate guards.
-        Guards(gate.GameObject, GuardRoster.Gate(chapter), new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), 1, 4, guardLevel, strength);
+        Guards(gate.GameObject, GuardRoster.Gate(chapter), new Vector3(0, 0, 4f), new Vector3(0, 0, -5f), chapter >= 2 ? 2 : 1, 4, guardLevel, strength);
 
-        if (HasWestTower(chapter, level)) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1, guardLevel);
-        if (HasEastTower(chapter, level)) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1, guardLevel);
+        if (HasWestTower(chapter, level)) Tower(guard, WestTower, "West Watchtower", new Vector3(-11f, 0, OuterWallZ), dps, 1, guardLevel, stone);
+        if (HasEastTower(chapter, level)) Tower(guard, EastTower, "East Watchtower", new Vector3(11f, 0, OuterWallZ), dps, 1, guardLevel, stone);
 
-        EnemyBarrack(guard, WestBarrack, "West Barracks", new Vector3(-34f, 0, OuterWallZ + 9f), dps, GuardRoster.WestBarrack(chapter), guardLevel, strength);
-        if (HasEastBarrack(chapter, level)) EnemyBarrack(guard, EastBarrack, "East Barracks", new Vector3(34f, 0, OuterWallZ + 9f), dps, GuardRoster.EastBarrack(chapter), guardLevel, strength);
+        EnemyBarrack(guard, WestBarrack, "West Barracks", new Vector3(-34f, 0, OuterWallZ + 9f), dps, GuardRoster.WestBarrack(chapter), guardLevel, strength, chapter, stone);
+        if (HasEastBarrack(chapter, level)) EnemyBarrack(guard, EastBarrack, "East Barracks", new Vector3(34f, 0, OuterWallZ + 9f), dps, GuardRoster.EastBarrack(chapter), guardLevel, strength, chapter, stone);
 
         if (HasInnerWall(level))
         {
             InnerWall(guard);
-            var inner = Building(guard, InnerGate, "Inner Gate", BuildingType.Gate, dps * InnerGateSeconds, 2, new Vector3(0, 0, InnerWallZ));
+            var inner = Building(guard, InnerGate, "Inner Gate", BuildingType.Gate, dps * InnerGateSeconds, 2, new Vector3(0, 0, InnerWallZ), stone);
             Pickable.Box(inner.GameObject, new Vector3(0, 4.5f, 0), new Vector3(GateOpening + 5f, 9f, 4f));
             BattleGround.Block(inner.GameObject, Vector3.Zero, new Vector3(GateOpening + 5f, 1f, 4f));
             BattleGround.Part(inner.GameObject, "Door", new Vector3(0, 0, -2.2f), BuildingType.Gate, 2.5f, 2.5f);
             Looks(inner, look => Gatehouse(look.Go, "Gatehouse", Vector3.Zero, look.State, 1.2f));
         }
-        if (HasInnerTower(chapter, level)) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2, guardLevel);
+        if (HasInnerTower(chapter, level)) Tower(guard, InnerTower, "Inner Tower", new Vector3(16f, 0, InnerWallZ), dps, 2, guardLevel, stone);
 
-        var castle = Building(guard, Castle, "Castle", BuildingType.Castle, dps * CastleSeconds, castleStage, new Vector3(0, 0, CastleZ));
+        var castle = Building(guard, Castle, "Castle", BuildingType.Castle, dps * CastleSeconds, castleStage, new Vector3(0, 0, CastleZ), stone);
         Pickable.Box(castle.GameObject, new Vector3(0, 9f, 0), new Vector3(26f, 18f, 14f));
         BattleGround.Block(castle.GameObject, Vector3.Zero, new Vector3(26f, 1f, 14f));
         foreach (var x in new[] { -9f, 0f, 9f }) BattleGround.Part(castle.GameObject, $"Front{x}", new Vector3(x, 0, -7.5f), BuildingType.Castle, 3f, 3f);
@@ -108,8 +112,8 @@ internal static class FortressPieces
         Looks(castle, look => CastleLook(look.Go, look.State));
         if (GuardRoster.Castle(chapter, level) is { } keepers)
         {
-            var giants = keepers == TroopsType.Giant;
-            Guards(castle.GameObject, keepers, new Vector3(0, 0, -7.5f), new Vector3(0, 0, -12f), giants ? 1 : 2, giants ? 2 : 3, guardLevel, strength);
+            var (rows, cols) = GuardRoster.CastleBlock(keepers, level);
+            Guards(castle.GameObject, keepers, new Vector3(0, 0, -7.5f), new Vector3(0, 0, -12f), rows, cols, guardLevel, strength);
         }
         StrikePieces.Arm(guard, chapter);
     }
@@ -130,12 +134,12 @@ internal static class FortressPieces
         return db + (db - da) * (index - b) / (b - a);
     }
 
-    private static EnemyBuilding Building(GameObject guard, int id, string name, BuildingType type, float health, int stage, Vector3 at)
+    private static EnemyBuilding Building(GameObject guard, int id, string name, BuildingType type, float health, int stage, Vector3 at, bool stone)
     {
         var go = guard.AddChild($"Building_{id}", at);
         return go.Attach(new EnemyBuilding
         {
-            m_setting = new EnemySetting { name = name, type = type, health = MathF.Round(health / 100f) * 100f, ID = id, gateIdx = stage },
+            m_setting = new EnemySetting { name = name, type = type, health = MathF.Round(health / 100f) * 100f, ID = id, gateIdx = stage, fortified = stone },
             m_BarHeight = type switch { BuildingType.Gate => 10f, BuildingType.Tower => 16f, BuildingType.Barrack => 9f, _ => 22f },
         });
     }
@@ -158,9 +162,9 @@ internal static class FortressPieces
         building.m_PoSun = scorch;
     }
 
-    private static void Tower(GameObject guard, int id, string name, Vector3 at, float dps, int stage, int defenderLevel)
+    private static void Tower(GameObject guard, int id, string name, Vector3 at, float dps, int stage, int defenderLevel, bool stone)
     {
-        var b = Building(guard, id, name, BuildingType.Tower, dps * TowerSeconds, stage, at);
+        var b = Building(guard, id, name, BuildingType.Tower, dps * TowerSeconds, stage, at, stone);
         Pickable.Box(b.GameObject, new Vector3(0, 7f, 0), new Vector3(6f, 14f, 6f));
         BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(6f, 1f, 6f));
         BattleGround.Part(b.GameObject, "Base", Vector3.Zero, BuildingType.Tower, 3.2f, 3f);
@@ -168,14 +172,15 @@ internal static class FortressPieces
         DefenderPieces.OnTower(b.GameObject, defenderLevel);
     }
 
-    private static void EnemyBarrack(GameObject guard, int id, string name, Vector3 at, float dps, TroopsType troops, int guardLevel, float strength)
+    private static void EnemyBarrack(GameObject guard, int id, string name, Vector3 at, float dps, TroopsType troops, int guardLevel, float strength, int chapter, bool stone)
     {
-        var b = Building(guard, id, name, BuildingType.Barrack, dps * BarrackSeconds, 2, at);
+        var b = Building(guard, id, name, BuildingType.Barrack, dps * BarrackSeconds, 2, at, stone);
         Pickable.Box(b.GameObject, new Vector3(0, 3.5f, 0), new Vector3(10f, 7f, 8f));
         BattleGround.Block(b.GameObject, Vector3.Zero, new Vector3(10f, 1f, 8f));
         BattleGround.Part(b.GameObject, "Front", new Vector3(0, 0, -3f), BuildingType.Barrack, 3f, 2.5f);
         Looks(b, look => BarrackLook(look.Go, look.State));
-        Guards(b.GameObject, troops, new Vector3(0, 0, -4.5f), new Vector3(0, 0, -9f), 2, 3, guardLevel, strength);
+        var (rows, cols) = GuardRoster.BarrackBlock(chapter);
+        Guards(b.GameObject, troops, new Vector3(0, 0, -4.5f), new Vector3(0, 0, -9f), rows, cols, guardLevel, strength);
     }
 
     /// <summary>A block of guards that steps out of <paramref name="door"/> and stands at <paramref name="post"/>, facing the player.</summary>

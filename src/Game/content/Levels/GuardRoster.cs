@@ -20,18 +20,30 @@ internal static class GuardRoster
     public static TroopsType EastBarrack(int chapter) => chapter switch
     {
         1 => TroopsType.Archers,
-        2 => TroopsType.Musket,
+        2 => TroopsType.Mauler,
         _ => TroopsType.HeavyInfantry,
     };
 
-    /// <summary>The castle's own guard, posted in a chapter's finale (and, from the third chapter, earlier).</summary>
+    /// <summary>Rows of a barrack's guard block (three wide, four from the second chapter).</summary>
+    public static (int Rows, int Cols) BarrackBlock(int chapter) => chapter switch
+    {
+        1 => (2, 3),
+        2 => (2, 4),
+        _ => (3, 4),
+    };
+
+    /// <summary>Rows and columns of the castle guard: a finale's is the largest.</summary>
+    public static (int Rows, int Cols) CastleBlock(TroopsType keepers, int level) =>
+        keepers == TroopsType.Giant ? (1, level >= 5 ? 3 : 2) : (2, level >= 5 ? 4 : 3);
+
+    /// <summary>The castle's own guard, posted in a chapter's finale.</summary>
     public static TroopsType? Castle(int chapter, int level)
     {
-        if (level < 5 && !(chapter >= 3 && level >= 3)) return null;
+        if (level < 5) return null;
         return chapter switch
         {
             1 => TroopsType.HeavyInfantry,
-            2 => TroopsType.Hammer,
+            2 => TroopsType.Mauler,
             _ => TroopsType.Giant,
         };
     }

@@ -19,7 +19,7 @@ internal static class DropEntries
     public const string GoldIcon = "Images/Reward/reward_2";
     public const string ScrollIcon = "Images/Reward/reward_4";
     /// <summary>Scrolls one scroll pickup pays.</summary>
-    public const float ScrollReward = 2f;
+    public const float ScrollReward = 5f;
     /// <summary>The icon at 288 px drawn a quarter size.</summary>
     private const float IconScale = 0.25f;
 

@@ -87,6 +87,11 @@ internal static class VictoryTemplate
             PageTexts.Key(UiKit.Label(line.GameObject, "Text", "", UiType.Small, TextAnchor.MiddleCenter, color), key);
         }
 
+        // Above what the level change keeps: which loop the next level starts.
+        var loop = UiKit.Label(p, "LoopLine", "", UiType.Caption, TextAnchor.MiddleCenter, UiPalette.Focus);
+        loop.RectTransform.Place(UiKit.Center, new Vector2(PanelSize.X - 60, 26), new Vector2(0, CarryOverY + CarryOverSize.Y));
+        page.loopLine = loop;
+
         var next = UiKit.Button(p, "Continue", "", ButtonKind.Primary);
         next.RectTransform.AnchoredPosition = new Vector2(0, ContinueY);
         var label = next.GameObject.Transform.Find("Face/Label")!.GameObject.GetComponent<Text>()!;

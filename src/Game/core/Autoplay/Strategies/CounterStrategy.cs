@@ -15,6 +15,10 @@ public class CounterStrategy : IPlayerStrategy
     /// <summary>A cell is refilled only when the stock holds a squad this much better.</summary>
     private const float SwapMargin = 1.25f;
 
+    /// <summary>Game seconds a refilled cell keeps its squad before it may be refilled again.</summary>
+    private const float SwapCooldown = 90f;
+    private readonly Dictionary<Formation.FormationCellBase, double> _filledAt = new();
+
     public virtual string Name => PlayerStrategies.Counter;
 
     public virtual void Think(CampManager camp)
@@ -25,7 +29,7 @@ public class CounterStrategy : IPlayerStrategy
         var worth = camp.Barracks.Values.ToDictionary(b => b.m_Type, b => TroopValue.Of(b.m_Type, Math.Max(1, b.Level), mix));
         var open = camp.Barracks.Values.Where(b => b.m_State >= BuildingState.UnLock).Select(b => worth[b.m_Type]).ToList();
         var best = open.Count == 0 ? 0f : open.Max();
-        var reserve = Reserve(camp, post);
+        var reserve = Reserve(post);
         foreach (var barrack in camp.Barracks.Values.OrderByDescending(b => worth[b.m_Type]).ThenBy(b => b.m_gold))
         {
             if (barrack.m_State != BuildingState.UnLock) continue;
@@ -38,16 +42,13 @@ public class CounterStrategy : IPlayerStrategy
         Upgrade(camp, mix, reserve);
     }
 
-    /// <summary>Gold kept for the next command-post level: all of it while that level opens a barrack.</summary>
-    private static float Reserve(CampManager camp, CommandPost? post)
-    {
-        if (post?.NextPrice is not { } price) return 0f;
-        var next = CampDataManager.instance.Data.commandPostLv + 1;
-        var opens = LevelConfigData.mCampDic?.Values.Any(c => c.needCommandPostLv == next) ?? false;
-        return opens ? price : price * 0.5f;
-    }
+    /// <summary>
+    /// Gold kept toward the next command-post level. Half its price: saving all of it starves the
+    /// barracks for minutes, and the income reaches the rest soon enough.
+    /// </summary>
+    private static float Reserve(CommandPost? post) => post?.NextPrice is { } price ? price * 0.5f : 0f;
 
-    private static void FillCells(CampManager camp, Dictionary<TroopsType, float> worth)
+    private void FillCells(CampManager camp, Dictionary<TroopsType, float> worth)
     {
         var data = CampDataManager.instance;
         float Worth(TroopsType t) => worth.GetValueOrDefault(t);
@@ -61,8 +62,12 @@ public class CounterStrategy : IPlayerStrategy
                 if (cell.m_CellState == FormationCellState.Locked) continue;
                 if (BestStock() is not { } squad) return;
                 var type = (TroopsType)squad.Type;
+                var now = Engine.Time.GameClock.TimeDouble;
                 if (cell.m_CellState == FormationCellState.Inactive) cell.AssignToCell(type, null);
-                else if (Worth(type) > Worth(cell.m_type) * SwapMargin) cell.AssignToCell(type, null);
+                else if (Worth(type) > Worth(cell.m_type) * SwapMargin && now - _filledAt.GetValueOrDefault(cell, double.MinValue) >= SwapCooldown)
+                    cell.AssignToCell(type, null);
+                else continue;
+                _filledAt[cell] = now;
             }
         }
     }

@@ -12,6 +12,9 @@ namespace Hollowcrag.Game.Core.Autoplay.Strategies;
 public sealed class EnemyMix
 {
     public float BuildingHealth { get; private set; }
+
+    /// <summary>The fort is stone (the later chapters): blows on it use the fortified factors.</summary>
+    public bool Fortified { get; private set; }
     public IReadOnlyDictionary<int, float> GuardHealth => _guards;
     public float TotalGuardHealth => _guards.Values.Sum();
     private readonly SortedDictionary<int, float> _guards = new();
@@ -23,6 +26,7 @@ public sealed class EnemyMix
         {
             if (building.IsDead) continue;
             mix.BuildingHealth += building.m_setting.health;
+            mix.Fortified |= building.m_setting.fortified;
             foreach (var post in building.GameObject.GetComponentsInChildren<GuardBuilding>())
             {
                 var s = post.m_setting;

@@ -4,9 +4,9 @@ using Hollowcrag.Game.Constant;
 namespace Hollowcrag.Game.Core.Autoplay.Strategies;
 
 /// <summary>
-/// How much one soldier of a troop kind is worth against a fortress, read from the troop and counter
-/// tables: its damage where it lands (on guards or on buildings, by their shares), and how long it
-/// lasts under the guards' counters.
+/// How much one cell of a troop kind is worth against a fortress, read from the troop and counter
+/// tables: each soldier's damage where it lands (on guards or on buildings, by their shares) and how
+/// long it lasts under the guards' counters, times the soldiers a squad brings.
 /// </summary>
 public static class TroopValue
 {
@@ -22,9 +22,9 @@ public static class TroopValue
         var hitsUnits = troop.targetType is { } targets && (Array.IndexOf(targets, (int)AttackAbleType.MeleeUnit) >= 0 || Array.IndexOf(targets, (int)AttackAbleType.RangeUnit) >= 0);
         var share = mix.BuildingShare;
         var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) : 0f;
-        var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0);
+        var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0, mix.Fortified);
         var landed = dps * (onUnits + onBuildings);
         var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
-        return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f);
+        return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f) * Content.Units.SquadVisuals.SquadSize(type);
     }
 }
