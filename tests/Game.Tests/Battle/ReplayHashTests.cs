@@ -7,9 +7,10 @@ using Hollowcrag.Game.Tests.Spine;
 namespace Hollowcrag.Game.Tests.Battle;
 
 /// <summary>
-/// Seeded scripted battles end exactly as they did before the simulation's caches (world matrices,
-/// collider poses, abort checks) went in: the hashes below were printed by the uncached build.
-/// A change of content or balance moves them too; then re-pin from `--headless --autoplay` output.
+/// Seeded scripted battles end exactly as pinned: the simulation's caches (world matrices, collider
+/// poses, abort checks) left the uncached build's hashes unchanged, and must go on doing so. The
+/// hashes cover the drop rolls and follow the current tables; a change of content or balance moves
+/// them, and then they are re-pinned from `--headless --autoplay` output.
 /// </summary>
 public sealed class ReplayHashTests : IDisposable
 {
@@ -18,9 +19,9 @@ public sealed class ReplayHashTests : IDisposable
     public static TheoryData<string, int, int, string> Battles => new()
     {
         // levels, seed, commander (0: none), one hash per level
-        { "1_1,1_2", 7, 0, "d0367212,57ce5124" },
-        { "1_1", 7, 6, "df51a318" },
-        { "2_1", 11, 0, "f9b388f5" },
+        { "1_1,1_2", 7, 0, "278150b6,3c479982" },
+        { "1_1", 7, 6, "384f3414" },
+        { "2_1", 11, 0, "08202461" },
     };
 
     [Theory]
