@@ -21,17 +21,18 @@ internal sealed partial class QuietStderr : IDisposable
         _saved = Dup(StderrFd);
         if (_saved >= 0 && Dup2(nowhere, StderrFd) < 0)
         {
-            Close(_saved);
+            _ = Close(_saved);
             _saved = -1;
         }
-        Close(nowhere);
+        _ = Close(nowhere);
     }
 
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, StderrFd);
-        Close(_saved);
+        // Nothing is left to report a failure to: stderr is what is being restored.
+        _ = Dup2(_saved, StderrFd);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

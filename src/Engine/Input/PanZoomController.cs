@@ -40,7 +40,7 @@ public sealed class PanZoomController : Behaviour
         if (!float.IsFinite(min) || !float.IsFinite(max)) throw new ArgumentException($"Zoom limits must be finite numbers, got {min} and {max}");
         _minZoom = MathF.Max(0.01f, MathF.Min(min, max));
         _maxZoom = MathF.Max(_minZoom, MathF.Max(min, max));
-        if (CameraOrNull is not null) Zoom = Zoom;
+        ClampZoom(Zoom);
     }
 
     /// <summary>
@@ -50,13 +50,15 @@ public sealed class PanZoomController : Behaviour
     public float Zoom
     {
         get => CameraOrNull is { } c ? (c.Orthographic ? c.OrthoSize : c.FieldOfView) : _minZoom;
-        set
-        {
-            if (float.IsNaN(value) || CameraOrNull is not { } c) return;
-            var z = Math.Clamp(value, _minZoom, _maxZoom);
-            if (c.Orthographic) c.OrthoSize = z;
-            else c.FieldOfView = z;
-        }
+        set => ClampZoom(value);
+    }
+
+    private void ClampZoom(float value)
+    {
+        if (float.IsNaN(value) || CameraOrNull is not { } c) return;
+        var z = Math.Clamp(value, _minZoom, _maxZoom);
+        if (c.Orthographic) c.OrthoSize = z;
+        else c.FieldOfView = z;
     }
 
     private Camera? CameraOrNull =>

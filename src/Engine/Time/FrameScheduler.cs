@@ -35,7 +35,7 @@ public sealed class FrameScheduler : IScheduler, ISchedulerPeriodic, IServicePro
 
     public IDisposable SchedulePeriodic<TState>(TState state, TimeSpan period, Func<TState, TState> action)
     {
-        if (period <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(period));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(period, TimeSpan.Zero);
         var current = state;
         return Timers.Add(new TimerHandle(Timers.Now(_unscaled) + period.TotalSeconds, period.TotalSeconds,
             () => current = action(current), _unscaled));

@@ -19,7 +19,7 @@ public sealed partial class HeroConfigData : IConfigData
     public static readonly OrderedDictionary<int, PassiveConfig> mPassiveSkillDic = new();
     public static readonly OrderedDictionary<int, HeroStarConfig> mHeroStarDic = new();
     /// <summary>Highest star level, once computed; 0 before.</summary>
-    public static int _mStarLvMax;
+    public static int _mStarLvMax { get; private set; }
 
     public override void LoadConfig()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Hollowcrag.Engine.Resources;
@@ -72,7 +73,7 @@ public abstract partial class IConfigData
             var m = JsonPathHead().Match(e.Path);
             if (m.Success)
             {
-                record = int.Parse(m.Groups[1].Value);
+                record = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
                 if (m.Groups[2].Success) field = m.Groups[2].Value;
                 else if (m.Groups[3].Success) field = m.Groups[3].Value;
             }

@@ -16,11 +16,11 @@ public sealed partial class LevelConfigData : IConfigData
     public static readonly OrderedDictionary<int, LevelCampConfig> _levelCampDic = new();
 
     /// <summary>Barracks of the current level, in the level's order; null until a level is set.</summary>
-    public static OrderedDictionary<TroopsType, LevelCampCfg>? mCampDic;
+    public static OrderedDictionary<TroopsType, LevelCampCfg>? mCampDic { get; private set; }
     /// <summary>Entry i − 1 describes command-post level i of the current level.</summary>
-    public static CommandPostCfg[]? mCommandPostArr;
+    public static CommandPostCfg[]? mCommandPostArr { get; private set; }
     /// <summary>The current level has troop cells on the left flank, so flanks are named.</summary>
-    public static bool mIsMultiLine;
+    public static bool mIsMultiLine { get; private set; }
 
     public override void LoadConfig()
     {

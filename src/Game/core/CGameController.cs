@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
@@ -37,6 +38,6 @@ public sealed class CGameController : Behaviour
     {
         if (!IsShow || !Global.IsDebug) return;
         var scale = GameTools.GetScale();
-        Gui.Label(400, 0, 200 * scale, 200 * scale, "FPS:" + _fps.ToString("F2"), Rgba.Red, 40 * scale);
+        Gui.Label(400, 0, 200 * scale, 200 * scale, "FPS:" + _fps.ToString("F2", CultureInfo.InvariantCulture), Rgba.Red, 40 * scale);
     }
 }

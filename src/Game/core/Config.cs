@@ -11,9 +11,9 @@ public static class Config
     public const int ONE_PICKUP_INCOME_TIME = 300;
     public const int MAX_OFFLINE_TIME = 7200;
     public const int MIN_OFFLINE_TIME_FOR_AWARD = 300;
-    public static int DIAMOND_OFFLINE_BTN_COST = 30;
-    public static int HEROBOX_COST_MIN = 1;
-    public static int HEROBOX_COST_MAX = 10;
+    public static readonly int DIAMOND_OFFLINE_BTN_COST = 30;
+    public static readonly int HEROBOX_COST_MIN = 1;
+    public static readonly int HEROBOX_COST_MAX = 10;
     public const int HEROBOX_FREE_INTERVAL = 14400;
     public const int SHOP_DIAMOND_AD_LIMIT = 6000;
     public const int SHOP_HEROBOX_AD_LIMIT = 6000;
@@ -23,7 +23,7 @@ public static class Config
     public const int GETGOLD_BTN_SHOWTIME = 30;
     public const int GETGOLD_INCOME_MIN = 8;
     public const int GETGOLD_INCOME_MAX = 14;
-    public static int Gold_Drops = 50;
-    public static int Scroll_Drops = 5;
-    public static string? UID;
+    public static readonly int Gold_Drops = 50;
+    public static readonly int Scroll_Drops = 5;
+    public static string? UID { get; }
 }

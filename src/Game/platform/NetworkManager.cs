@@ -15,7 +15,7 @@ namespace Hollowcrag.Game.Platform;
 /// main thread and its outcome is handled on a later frame. Without a valid https address (the
 /// --report-url flag) nothing is sent.
 /// </summary>
-public sealed class NetworkManager : MonoSingleton<NetworkManager>
+public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
 {
     public const float HeartbeatPeriod = 20f;
     public const string PostDataLine = "--- postData = ";
@@ -66,6 +66,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
 
     protected override void OnDestroyed() => Close();
 
+    public void Dispose() => Close();
+
     /// <summary>Stops the heartbeat and cancels every request in flight, without waiting for them.</summary>
     public void Close()
     {
@@ -73,6 +75,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         _closed = true;
         _heartbeat?.Dispose();
         _closing.Cancel();
+        // Requests still running hold the cancelled token, which stays readable after this.
+        _closing.Dispose();
         _client?.Dispose();
         _client = null;
     }

@@ -50,7 +50,7 @@ public sealed class TreeLifecycleTests
     {
         var tree = rig.Unit(TwoSteps());
         rig.Frame();
-        Assert.DoesNotContain(rig.Log, l => l.EndsWith(".Awake"));
+        Assert.DoesNotContain(rig.Log, l => l.EndsWith(".Awake", StringComparison.Ordinal));
 
         var awakes = new List<string>();
         for (var i = 0; i < 3; i++)
@@ -133,8 +133,8 @@ public sealed class TreeLifecycleTests
         foreach (var name in new[] { "a", "b", "c" })
             rig.Unit(new BehaviorTreeAsset(name, () => rig.Running(name))).EnableBehavior();
 
-        Assert.Equal(["a", "b", "c"], rig.Frame().Where(l => l.EndsWith(".Update")).Select(l => l[..1]));
+        Assert.Equal(["a", "b", "c"], rig.Frame().Where(l => l.EndsWith(".Update", StringComparison.Ordinal)).Select(l => l[..1]));
     }
 
-    private static IEnumerable<string> AwakesIn(List<string> log) => log.Where(l => l.EndsWith(".Awake"));
+    private static IEnumerable<string> AwakesIn(List<string> log) => log.Where(l => l.EndsWith(".Awake", StringComparison.Ordinal));
 }

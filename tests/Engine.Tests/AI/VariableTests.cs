@@ -52,7 +52,7 @@ public sealed class VariableTests
             "one field for all" => Bt.Selector(Bt.Idle(), new Wants(field)),
             _ => built,
         }, Declared);
-        if (mistake.StartsWith("one ")) rig.Unit(asset, "First").EnableBehavior();
+        if (mistake.StartsWith("one ", StringComparison.Ordinal)) rig.Unit(asset, "First").EnableBehavior();
         else Assert.StartsWith($"Tree 'Soldier': {message}", Assert.Throws<InvalidOperationException>(asset.Validate).Message);
 
         var atEnable = Assert.Throws<InvalidOperationException>(() => rig.Unit(asset).EnableBehavior());

@@ -5,7 +5,7 @@ namespace Hollowcrag.Engine.Tests.Scene;
 /// <summary>A level's one-per-world manager: a second copy refuses to register while the first lives.</summary>
 public sealed class LevelSingleton : Behaviour
 {
-    public static LevelSingleton? Instance;
+    public static LevelSingleton? Instance { get; set; }
     public bool Rejected;
 
     protected internal override void Awake()

@@ -108,7 +108,7 @@ public sealed class LifecycleTests
 
         log.Clear();
         host.Frame();
-        Assert.Equal(["late.Start", "late.Update", "late.LateUpdate"], log.Where(l => l.StartsWith("late.")));
+        Assert.Equal(["late.Start", "late.Update", "late.LateUpdate"], log.Where(l => l.StartsWith("late.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class LifecycleTests
     {
         var go = World.Instantiate(Unit());
         host.Frame();
-        Assert.DoesNotContain(log, l => l.StartsWith("hidden."));
+        Assert.DoesNotContain(log, l => l.StartsWith("hidden.", StringComparison.Ordinal));
 
         log.Clear();
         go.Transform.Find("Hidden")!.GameObject.SetActive(true);
@@ -124,7 +124,7 @@ public sealed class LifecycleTests
 
         log.Clear();
         host.Frame();
-        Assert.Equal(["hidden.Start", "hidden.Update", "hidden.LateUpdate"], log.Where(l => l.StartsWith("hidden.")));
+        Assert.Equal(["hidden.Start", "hidden.Update", "hidden.LateUpdate"], log.Where(l => l.StartsWith("hidden.", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class SceneLoadTests
         Assert.DoesNotContain("Boot.OnDestroy", log);
         Assert.NotNull(World.Find("Level/Part"));
         // The new roots lived a whole frame: built, started and updated.
-        Assert.Equal(["Chapter.Start", "Level.Start"], log.Where(l => l.EndsWith(".Start")));
+        Assert.Equal(["Chapter.Start", "Level.Start"], log.Where(l => l.EndsWith(".Start", StringComparison.Ordinal)));
         Assert.Contains("Level.Update", log);
     }
 

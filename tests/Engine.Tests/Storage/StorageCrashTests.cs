@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Hollowcrag.Engine.Storage;
 using Xunit;
@@ -63,7 +64,7 @@ public sealed class StorageCrashTests : IDisposable
             if (e.Data == null) return;
             if (e.Data == "ready") ready.Set();
             var parts = e.Data.Split(' ');
-            if (parts is ["saved", var key, var n]) lock (finished) finished[key] = long.Parse(n);
+            if (parts is ["saved", var key, var n]) lock (finished) finished[key] = long.Parse(n, CultureInfo.InvariantCulture);
         };
         probe.ErrorDataReceived += (_, e) =>
         {

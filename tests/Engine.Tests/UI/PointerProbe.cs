@@ -9,15 +9,15 @@ public sealed class PointerProbe : Behaviour, IPointerEnterHandler, IPointerExit
 {
     public List<string> Log { get; set; } = new();
 
-    public void OnPointerEnter(PointerEventData e) => Add("Enter");
-    public void OnPointerExit(PointerEventData e) => Add("Exit");
-    public void OnPointerDown(PointerEventData e) => Add("Down");
-    public void OnPointerUp(PointerEventData e) => Add("Up");
-    public void OnPointerClick(PointerEventData e) => Add("Click");
-    public void OnBeginDrag(PointerEventData e) => Add("BeginDrag");
-    public void OnDrag(PointerEventData e) => Add("Drag");
-    public void OnEndDrag(PointerEventData e) => Add("EndDrag");
-    public void OnLongPress(PointerEventData e) => Add("LongPress");
+    public void OnPointerEnter(PointerEventData eventData) => Add("Enter");
+    public void OnPointerExit(PointerEventData eventData) => Add("Exit");
+    public void OnPointerDown(PointerEventData eventData) => Add("Down");
+    public void OnPointerUp(PointerEventData eventData) => Add("Up");
+    public void OnPointerClick(PointerEventData eventData) => Add("Click");
+    public void OnBeginDrag(PointerEventData eventData) => Add("BeginDrag");
+    public void OnDrag(PointerEventData eventData) => Add("Drag");
+    public void OnEndDrag(PointerEventData eventData) => Add("EndDrag");
+    public void OnLongPress(PointerEventData eventData) => Add("LongPress");
 
     private void Add(string what) => Log.Add($"{Name}:{what}");
 }

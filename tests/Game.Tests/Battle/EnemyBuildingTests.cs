@@ -86,8 +86,8 @@ public sealed class EnemyBuildingTests : IDisposable
         Building(40).TakeDamageAsWhole(float.MaxValue);
         Assert.True(camp.IsVictory);
         Building(31).TakeDamageAsWhole(float.MaxValue);
-        Assert.Single(_posted, p => p.StartsWith("end_level=1"));
-        Assert.Single(_posted, p => p.StartsWith("victory_level_1="));
+        Assert.Single(_posted, p => p.StartsWith("end_level=1", StringComparison.Ordinal));
+        Assert.Single(_posted, p => p.StartsWith("victory_level_1=", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class SiegeTests : IDisposable
     [Fact]
     public void The_scripted_player_takes_level_1_1_and_the_same_seed_gives_the_same_outcome()
     {
-        string Play()
+        static string Play()
         {
             GameApp.ResetProcessState();
             var dir = GameRun.NewDataDir();

@@ -93,7 +93,7 @@ public sealed class SkillTests : IDisposable
         Assert.True(skills.SkillIsAvailable);
         skills.attackTarget = target;
         skills.DeploySkill(skills.m_currentSkill!);
-        bool Slowed(AttackEntity u) => u.BuffControl!.mBuffList.Any(b => b.id == 1015);
+        static bool Slowed(AttackEntity u) => u.BuffControl!.mBuffList.Any(b => b.id == 1015);
         Assert.Equal((true, true, false, false), (Slowed(target), Slowed(near), Slowed(edge), Slowed(ally)));
         Assert.True(skills.m_currentSkill!.Cooling);
     }

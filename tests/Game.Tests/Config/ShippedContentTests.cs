@@ -5,7 +5,7 @@ using Xunit;
 namespace Hollowcrag.Game.Tests.Config;
 
 /// <summary>The shipped tables must hang together: every id one table names, another holds.</summary>
-public class ShippedContentTests : IDisposable
+public sealed class ShippedContentTests : IDisposable
 {
     private readonly ContentFolder _content = new(withShippedTables: true);
 

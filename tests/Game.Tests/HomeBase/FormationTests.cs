@@ -113,7 +113,7 @@ public sealed class FormationTests : IDisposable
         var first = Cell(0).m_Spawner;
         Assert.Empty(first.m_attacks);
         Assert.Equal(15f, first.RemainingTime);
-        var marching = AIPerceptionManager.GetInstance().Units.Where(u => u.Name.StartsWith("Red_Infantry")).ToList();
+        var marching = AIPerceptionManager.GetInstance().Units.Where(u => u.Name.StartsWith("Red_Infantry", StringComparison.Ordinal)).ToList();
         Assert.Equal(FixtureTemplates.InfantrySquad, marching.Count);
         Assert.All(marching, u => Assert.True(u.Behavior!.StartAttack));
 

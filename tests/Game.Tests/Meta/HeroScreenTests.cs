@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Storage;
@@ -217,7 +218,7 @@ public sealed class HeroScreenTests : IDisposable
         _ui.Manager.OnShowUI(UIConst.UIView_Collection);
         _ui.Seconds(0.4);
         var page = _ui.Page<UIView_Collection>(UIConst.UIView_Collection);
-        Assert.Equal(TextManager.instance.GetTextFormat("Collection_Title", "2", HeroConfigData.mHeroDic.Count.ToString()), page.title!.Content);
+        Assert.Equal(TextManager.instance.GetTextFormat("Collection_Title", "2", HeroConfigData.mHeroDic.Count.ToString(CultureInfo.InvariantCulture)), page.title!.Content);
         var owned = page.ownedGrid!.Transform.Children.Select(c => c.GameObject.Name).ToList();
         Assert.Equal(new[] { "4", "2" }, owned); // rare before common
         Assert.True(page.cards[2].promoteBadge.ActiveSelf && !page.cards[2].upgradeBadge.ActiveSelf);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Resources;
 using Hollowcrag.Engine.Storage;
@@ -145,7 +146,7 @@ public sealed class StoreGoodsTests : IDisposable
         Restart();
         page = Store();
         Assert.Equal(new[] { 2 }, page.offlinePack!.tiles.Keys);
-        Assert.Contains("1", ShopDataManager.instance.Data.UnlockOfflinePack.Select(i => i.ToString()));
+        Assert.Contains("1", ShopDataManager.instance.Data.UnlockOfflinePack.Select(i => i.ToString(CultureInfo.InvariantCulture)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -117,7 +118,7 @@ internal sealed class LoopbackReportServer : IDisposable
             var colon = line.IndexOf(':');
             headers[line[..colon].Trim().ToLowerInvariant()] = line[(colon + 1)..].Trim();
         }
-        var length = headers.TryGetValue("content-length", out var l) ? int.Parse(l) : 0;
+        var length = headers.TryGetValue("content-length", out var l) ? int.Parse(l, CultureInfo.InvariantCulture) : 0;
         var body = new byte[length];
         var read = 0;
         while (read < length)

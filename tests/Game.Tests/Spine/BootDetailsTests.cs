@@ -92,7 +92,7 @@ public sealed class BootDetailsTests : IDisposable
         run.Host.RunSeconds(1.2);
         Gui.BeginPass();
         run.Host.RunGui();
-        Assert.Equal(labels, Gui.Labels.Count(l => l.Text.StartsWith("FPS:")));
+        Assert.Equal(labels, Gui.Labels.Count(l => l.Text.StartsWith("FPS:", StringComparison.Ordinal)));
         if (debug) Assert.InRange(World.FindObjectOfType<CGameController>()!.Fps, 55f, 65f);
     }
 

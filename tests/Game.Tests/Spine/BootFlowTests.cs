@@ -25,13 +25,13 @@ public sealed class BootFlowTests : IDisposable
         Assert.Equal((1, 1), (progress.chapter, progress.level));
         Assert.Contains("Created GlobalDataManager", run.Lines);
         var tables = run.Lines.FindIndex(l => l.Contains("tables loaded", StringComparison.OrdinalIgnoreCase));
-        var scene = run.Lines.FindIndex(l => l.StartsWith("Scene 1 "));
+        var scene = run.Lines.FindIndex(l => l.StartsWith("Scene 1 ", StringComparison.Ordinal));
         Assert.True(scene > 0, "chapter scene never loaded");
         Assert.True(tables < 0 || tables < scene, "tables must load before the scene");
         var chapter = ChapterManager.GetInstance()!;
         Assert.Equal((1, 1), (chapter.CurChapter, chapter.CurLevel));
         Assert.Equal("Level1_1(Clone)", chapter.CurLevelObj!.Name);
-        Assert.DoesNotContain(run.Lines, l => l.StartsWith("Level change"));
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("Level change", StringComparison.Ordinal));
         Assert.True(UIManager.GetInstance().InShow(UIConst.UIView_MainScene));
         Assert.False(UIManager.GetInstance().InShow(UIConst.UITop_Loading));
     }

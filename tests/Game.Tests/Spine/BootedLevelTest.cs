@@ -31,5 +31,6 @@ public abstract class BootedLevelTest : IDisposable
         Run.Dispose();
         GameApp.ResetProcessState();
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+        GC.SuppressFinalize(this);
     }
 }

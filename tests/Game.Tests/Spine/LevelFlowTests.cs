@@ -41,7 +41,7 @@ public sealed class LevelFlowTests : IDisposable
         using var run = new GameRun(_dataDir);
         run.UntilLevelBuilt();
 
-        Assert.Contains(run.Lines, l => l.StartsWith("Level change 1-1 -> 1-2"));
+        Assert.Contains(run.Lines, l => l.StartsWith("Level change 1-1 -> 1-2", StringComparison.Ordinal));
         // The new level is entered afresh: its own set-up, none of the old level's records.
         Assert.True(run.Host.RunUntil(() => CampDataManager.instance.Data.commandPostLv == 1, 60));
         Assert.DoesNotContain(CampDataManager.instance.Data.barracksDataDic.Values, b => b.level == 2);
@@ -76,7 +76,7 @@ public sealed class LevelFlowTests : IDisposable
 
         using var again = new GameRun(_dataDir);
         again.UntilLevelBuilt();
-        Assert.DoesNotContain(again.Lines, l => l.StartsWith("Level change"));
+        Assert.DoesNotContain(again.Lines, l => l.StartsWith("Level change", StringComparison.Ordinal));
         Assert.False(EnemyBuildingDataManager.instance.Data.EnemyBuildingDatas.ContainsKey(5));
         Assert.DoesNotContain(CampDataManager.instance.Data.barracksDataDic.Values, b => b.level == 2);
     }
@@ -142,7 +142,7 @@ public sealed class LevelFlowTests : IDisposable
         chapter.ChangeLevel();
         run.Host.RunFrames(5);
         run.UntilLevelBuilt();
-        Assert.Contains(run.Lines, l => l.StartsWith("Level 2-2 is not in this scene"));
+        Assert.Contains(run.Lines, l => l.StartsWith("Level 2-2 is not in this scene", StringComparison.Ordinal));
         Assert.Equal("Level2_2(Clone)", ChapterManager.GetInstance()!.CurLevelObj!.Name);
     }
 }

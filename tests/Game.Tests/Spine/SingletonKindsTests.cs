@@ -24,7 +24,7 @@ public sealed class SingletonKindsTests : IDisposable
 
     public sealed class Placed : MonoSingletonAuto<Placed>
     {
-        public static int Inits;
+        public static int Inits { get; set; }
         protected override void Init() => Inits++;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Serialization;
@@ -106,13 +107,13 @@ public sealed class SaveFrameworkTests : IDisposable
         Assert.DoesNotContain(_lines, l => l.Contains("保存CampDataManager"));
         Assert.Contains("\"gold\":321", SaveStore.Load("GlobalDataManager"));
         Assert.Contains("\"CurGateIdx\":2", SaveStore.Load("EnemyBuildingDataManager"));
-        var stamp = long.Parse(wallet.Data.OfflineTime);
+        var stamp = long.Parse(wallet.Data.OfflineTime, CultureInfo.InvariantCulture);
         Assert.True(stamp < 0, "the pause stamp is the local binary date form");
 
         _lines.Clear();
         wallet.Data.gold = 5;
         AppLifecycle.SetPaused(false);
-        Assert.DoesNotContain(_lines, l => l.StartsWith("ApplicationPause"));
+        Assert.DoesNotContain(_lines, l => l.StartsWith("ApplicationPause", StringComparison.Ordinal));
         Assert.Contains("\"gold\":321", SaveStore.Load("GlobalDataManager"));
     }
 
@@ -125,7 +126,7 @@ public sealed class SaveFrameworkTests : IDisposable
 
         wallet.AddDiamond(40); // must not throw half-way through a purchase
         Assert.Equal(40, wallet.Data.diamond);
-        Assert.Contains(_lines, l => l.StartsWith("GlobalDataManager: save failed"));
+        Assert.Contains(_lines, l => l.StartsWith("GlobalDataManager: save failed", StringComparison.Ordinal));
 
         AppLifecycle.SetPaused(true); // every manager still gets its turn
         Assert.Contains(_lines, l => l == "ApplicationPause:保存EnemyBuildingDataManager数据");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Game.UI;
 
 namespace Hollowcrag.Game.Tests.UI;
@@ -82,7 +83,7 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Equal(diamondsLeft, _f.Stored().diamond);
         _f.OpenMain();
         Assert.False(_f.Shown(UIConst.UIPopup_OffLine));
-        Assert.Contains(string.Format(ShortLine, 0), _f.Lines);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, ShortLine, 0), _f.Lines);
     }
 
     [Theory]
@@ -104,7 +105,7 @@ public sealed class OfflineEarningsTests : IDisposable
 
         Assert.Equal(opens, _f.Shown(UIConst.UIPopup_OffLine));
         if (opens) Assert.Equal(earnings, _f.Offline.Earnings);
-        else Assert.Contains(string.Format(ShortLine, Math.Max(0, (int)away)), _f.Lines);
+        else Assert.Contains(string.Format(CultureInfo.InvariantCulture, ShortLine, Math.Max(0, (int)away)), _f.Lines);
         if (away < 0) Assert.Contains(_f.Lines, l => l.Contains("ahead of the clock", StringComparison.Ordinal));
     }
 
@@ -113,7 +114,7 @@ public sealed class OfflineEarningsTests : IDisposable
     {
         _f.OpenMain();
         Assert.False(_f.Shown(UIConst.UIPopup_OffLine));
-        Assert.Contains(string.Format(ShortLine, 0), _f.Lines);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, ShortLine, 0), _f.Lines);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.UI;
@@ -34,7 +35,7 @@ public sealed class UIManagerTests
 
         foreach (var pair in expected.Split(' '))
         {
-            var (name, order) = (pair.Split('=')[0], int.Parse(pair.Split('=')[1]));
+            var (name, order) = (pair.Split('=')[0], int.Parse(pair.Split('=')[1], CultureInfo.InvariantCulture));
             var page = _ui.Manager.GetUIBase(name == "T" ? UIConst.UITop_Toast : name)!;
             Assert.True(order == page.SortOrder, $"{name}: {page.SortOrder}, expected {order}");
             Assert.Equal(order, page.m_SelfCanvas!.SortingOrder);

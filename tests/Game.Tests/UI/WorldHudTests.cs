@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hollowcrag.Engine.Input;
 using Hollowcrag.Engine.Rendering;
@@ -143,7 +144,7 @@ public sealed class WorldHudTests : IDisposable
         ring.InitHUD(Building(31).Transform, all, elapsed, TroopsType.Archers);
         _run.Host.RunSeconds(run);
         Assert.Equal(fill, ring.Fill, 3);
-        Assert.Equal(((int)MathF.Ceiling(MathF.Max(0, all - elapsed - run))).ToString(), ring.m_text!.Content);
+        Assert.Equal(((int)MathF.Ceiling(MathF.Max(0, all - elapsed - run))).ToString(CultureInfo.InvariantCulture), ring.m_text!.Content);
     }
 
     [Theory]

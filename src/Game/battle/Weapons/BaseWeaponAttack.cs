@@ -22,8 +22,8 @@ public abstract class BaseWeaponAttack : BaseAttack
     public float m_waitTime;
     public bool m_isAttacking;
     public AttackEntity? attackTarget;
-    private Action? _hit;
-    private Action? _end;
+    private readonly Action? _hit;
+    private readonly Action? _end;
 
     protected BaseWeaponAttack()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Tween;
@@ -24,7 +25,7 @@ public sealed class SquadGainAnimation : Behaviour
     {
         Tweens.KillAll(this);
         Counter.SetActive(true);
-        CounterText.Content = from.ToString();
+        CounterText.Content = from.ToString(CultureInfo.InvariantCulture);
         Flyer.GameObject.SetActive(true);
         Flyer.Transform.Position = From.Transform.Position;
         Flyer.Transform.LocalScale = new Vector3(0.1f);
@@ -36,7 +37,7 @@ public sealed class SquadGainAnimation : Behaviour
             .AppendCallback(() =>
             {
                 Flyer.GameObject.SetActive(false);
-                CounterText.Content = to.ToString();
+                CounterText.Content = to.ToString(CultureInfo.InvariantCulture);
             })
             .AppendInterval(1f)
             .AppendCallback(() => Counter.SetActive(false))

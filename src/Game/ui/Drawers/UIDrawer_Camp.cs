@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
@@ -137,7 +138,7 @@ public sealed class UIDrawer_Camp : WidgetDrawer<CampDrawerWidgets>
             case BuildingState.Locked:
                 CurrentView = CampDrawerView.Locked;
                 SetCampInfo(camp);
-                W.LockLevel.Content = Texts.GetText("UI_bingying_2").Replace("x", _levelCampCfg.needCommandPostLv.ToString());
+                W.LockLevel.Content = Texts.GetText("UI_bingying_2").Replace("x", _levelCampCfg.needCommandPostLv.ToString(CultureInfo.InvariantCulture));
                 break;
             case BuildingState.UnLock:
                 CurrentView = CampDrawerView.Build;
@@ -261,7 +262,7 @@ public sealed class UIDrawer_Camp : WidgetDrawer<CampDrawerWidgets>
         {
             if (level < caps[i]) { lifts = i + 1; break; }
         }
-        W.CapLevel.Content = Texts.GetText("UI_bingying_2").Replace("x", lifts.ToString());
+        W.CapLevel.Content = Texts.GetText("UI_bingying_2").Replace("x", lifts.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SetTroopInfo(CampTroopInfoWidgets info)
@@ -277,7 +278,7 @@ public sealed class UIDrawer_Camp : WidgetDrawer<CampDrawerWidgets>
         var atCap = level >= _window.Cap;
         info.LevelNext.GameObject.SetActive(!atCap && next > level);
         info.Arrow.SetActive(!atCap && next > level);
-        info.LevelNext.Content = next.ToString();
+        info.LevelNext.Content = next.ToString(CultureInfo.InvariantCulture);
         info.BarNow.FillAmount = atCap ? 1f : _window.Fill(level);
         info.BarNext.FillAmount = atCap ? 1f : _window.Fill(next);
         info.SquadMarker.SetActive(!atCap && _window.EndsOnSquad);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Base;
@@ -82,7 +83,7 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
         RefreshAdButton();
         if (atMax) return;
         W.LevelCurr.Content = Texts.GetText("UI_tongyong_4") + " " + level;
-        W.LevelNext.Content = (level + 1).ToString();
+        W.LevelNext.Content = (level + 1).ToString(CultureInfo.InvariantCulture);
         _cost = Table[level].gold;
         W.UpgradeGold.Content = Global.serializeNumber(_cost);
         RefreshAffordability();
@@ -201,8 +202,8 @@ public sealed class UIDrawer_CommandPost : WidgetDrawer<CommandPostDrawerWidgets
                 if (entry.campLevelArr.Length >= 2 && entry.campLevelArr[0] != 0)
                 {
                     item.LevelLimit.SetActive(true);
-                    item.LimitCurr.Content = entry.campLevelArr[0].ToString();
-                    item.LimitNext.Content = entry.campLevelArr[1].ToString();
+                    item.LimitCurr.Content = entry.campLevelArr[0].ToString(CultureInfo.InvariantCulture);
+                    item.LimitNext.Content = entry.campLevelArr[1].ToString(CultureInfo.InvariantCulture);
                     SetTip(item, Texts.GetTextFormat("Post_TipCampCap", TroopName(entry.troopType), entry.campLevelArr[0], entry.campLevelArr[1]));
                 }
                 else

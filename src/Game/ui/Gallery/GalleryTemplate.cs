@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
@@ -158,7 +159,7 @@ public static class GalleryTemplate
             var text = UiKit.Label(rt.GameObject, "Text", r.Sample, r.Size, TextAnchor.MiddleLeft, r.Color);
             text.Wrap = false;
             if (r.Outline) UiKit.Outlined(text, r.Size > 40f ? 3f : 2f);
-            var tag = UiKit.Label(rt.GameObject, "Tag", ((int)r.Size).ToString(), UiType.Caption, TextAnchor.MiddleRight, UiPalette.TextMuted);
+            var tag = UiKit.Label(rt.GameObject, "Tag", ((int)r.Size).ToString(CultureInfo.InvariantCulture), UiType.Caption, TextAnchor.MiddleRight, UiPalette.TextMuted);
             tag.Wrap = false;
             y += h + 2f;
         }

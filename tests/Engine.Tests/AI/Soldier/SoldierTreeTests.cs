@@ -104,7 +104,7 @@ public sealed class SoldierTreeTests
         unit.Log.Clear();
         tree.EnableBehavior();
         host.RunFrames(4);
-        Assert.Equal(["KeepFormation.Start", "KeepFormation.End", "WaitAttack.Start"], unit.Log.Where(l => !l.StartsWith("Check") && !l.StartsWith("If")));
+        Assert.Equal(["KeepFormation.Start", "KeepFormation.End", "WaitAttack.Start"], unit.Log.Where(l => !l.StartsWith("Check", StringComparison.Ordinal) && !l.StartsWith("If", StringComparison.Ordinal)));
         Assert.Equal(new Vector3(1, 0, 0), tree.GetVariable<Vector3>("Offset"));
 
         tree.SetVariable("StartAttack", true);
