@@ -28,14 +28,20 @@ public static class HudKeepOut
     public static Vector2 PushFor(UiRect widget)
     {
         var shift = Vector2.Zero;
+        // Each shown area's window rectangle, read once for both passes (null: not shown).
+        Span<UiRect?> rects = Areas.Count <= 64 ? stackalloc UiRect?[Areas.Count] : new UiRect?[Areas.Count];
+        for (var i = 0; i < Areas.Count; i++)
+        {
+            var area = Areas[i];
+            rects[i] = area.IsAlive() && area.GameObject.ActiveInHierarchy ? UiSpace.ScreenRect(area) : null;
+        }
         // Twice: a push off one area may land on its neighbour.
         for (var pass = 0; pass < 2; pass++)
         {
             var moved = false;
-            foreach (var area in Areas)
+            foreach (var shown in rects)
             {
-                if (!area.IsAlive() || !area.GameObject.ActiveInHierarchy) continue;
-                var r = UiSpace.ScreenRect(area);
+                if (shown is not { } r) continue;
                 var w = new UiRect(widget.X + shift.X, widget.Y + shift.Y, widget.Width, widget.Height);
                 if (w.XMax <= r.X || w.X >= r.XMax || w.YMax <= r.Y || w.Y >= r.YMax) continue;
                 shift += WayOut(w, r);
