@@ -24,6 +24,8 @@ public sealed class Transform
     private bool _worldStale = true;
     private bool _rotationStale = true;
     private bool _scaleStale = true;
+    private Matrix4x4 _worldToLocal;
+    private bool _inverseStale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -141,12 +143,26 @@ public sealed class Transform
             {
                 _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
                 _worldStale = false;
+                _inverseStale = true;
             }
             return _localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>World to local, inverted once per change of <see cref="LocalToWorld"/>.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
