@@ -24,6 +24,8 @@ public sealed class Transform
     private bool _worldStale = true;
     private bool _rotationStale = true;
     private bool _scaleStale = true;
+    private Matrix4x4 _worldToLocal;
+    private bool _inverseStale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -56,6 +58,8 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            // Rewriting the same bits (layout passes do, every frame) would mark the subtree for nothing.
+            if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             _localMatrixStale = true;
             MarkWorldChanged(rotation: false, scale: false);
@@ -67,7 +71,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, _localRotation)) return;
+            _localRotation = normalized;
             _localMatrixStale = true;
             MarkWorldChanged(rotation: true, scale: false);
         }
@@ -78,11 +84,24 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale)) return;
             _localScale = value;
             _localMatrixStale = true;
             MarkWorldChanged(rotation: false, scale: true);
         }
     }
+
+    // Bit for bit, so a write of -0 over +0 (or of another NaN) still counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>Marks the world matrix (and, when they may have changed, rotation and scale) stale here and below.</summary>
     private void MarkWorldChanged(bool rotation, bool scale)
@@ -124,12 +143,26 @@ public sealed class Transform
             {
                 _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
                 _worldStale = false;
+                _inverseStale = true;
             }
             return _localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>World to local, inverted once per change of <see cref="LocalToWorld"/>.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {

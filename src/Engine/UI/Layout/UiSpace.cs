@@ -81,13 +81,29 @@ public static class UiSpace
     public static UiRect ScreenRect(RectTransform rect)
     {
         var r = rect.Rect;
+        if (rect.Canvas?.Root is not { } root) return UiRect.Bounds([Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero]);
+        // The layout is solved once for all four corners: solving it again changes nothing, and this
+        // runs for every world bar against every keep-out area each frame.
+        rect.SyncChain();
+        var rootRect = root.RectTransform;
+        rootRect.Sync();
+        var toWorld = rect.Transform.LocalToWorld;
+        var toCanvas = root.Transform.WorldToLocal;
+        var min = rootRect.Rect.Min;
+        var scale = root.ScaleFactor;
         Span<Vector2> corners =
         [
-            LocalPointToScreenPoint(rect, r.Min),
-            LocalPointToScreenPoint(rect, new Vector2(r.X, r.YMax)),
-            LocalPointToScreenPoint(rect, r.Max),
-            LocalPointToScreenPoint(rect, new Vector2(r.XMax, r.Y)),
+            CornerToScreen(r.Min),
+            CornerToScreen(new Vector2(r.X, r.YMax)),
+            CornerToScreen(r.Max),
+            CornerToScreen(new Vector2(r.XMax, r.Y)),
         ];
         return UiRect.Bounds(corners);
+
+        Vector2 CornerToScreen(Vector2 local)
+        {
+            var c = Vector3.Transform(Vector3.Transform(new Vector3(local, 0f), toWorld), toCanvas);
+            return (new Vector2(c.X, c.Y) - min) * scale;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
 
 namespace Hollowcrag.Game.UI.Hud;
@@ -14,28 +15,57 @@ public static class HudKeepOut
 {
     private static readonly List<RectTransform> Areas = new();
 
+    // Every world bar asks for every area each frame; an area's window rectangle is solved once a
+    // frame and again only if it moved, resized or the window did.
+    private readonly record struct SolvedArea(long Frame, int WorldVersion, UiRect Local, int ScreenWidth, int ScreenHeight, UiRect OnScreen);
+
+    private static readonly Dictionary<RectTransform, SolvedArea> Solved = new(ReferenceEqualityComparer.Instance);
+
     public static IReadOnlyList<RectTransform> All => Areas;
 
     public static void Add(RectTransform area)
     {
         Areas.RemoveAll(a => !a.IsAlive());
         if (!Areas.Contains(area)) Areas.Add(area);
+        foreach (var gone in Solved.Keys.Where(k => !Areas.Contains(k)).ToList()) Solved.Remove(gone);
     }
 
-    public static void Clear() => Areas.Clear();
+    public static void Clear()
+    {
+        Areas.Clear();
+        Solved.Clear();
+    }
+
+    private static UiRect ScreenRectOf(RectTransform area)
+    {
+        var frame = GameClock.FrameCount;
+        var local = area.Rect;
+        if (Solved.TryGetValue(area, out var s) && s.Frame == frame && s.WorldVersion == area.Transform.WorldVersion
+            && s.Local == local && s.ScreenWidth == Screen.Width && s.ScreenHeight == Screen.Height)
+            return s.OnScreen;
+        var onScreen = UiSpace.ScreenRect(area);
+        Solved[area] = new SolvedArea(frame, area.Transform.WorldVersion, local, Screen.Width, Screen.Height, onScreen);
+        return onScreen;
+    }
 
     /// <summary>How far (window pixels) a widget with bounds <paramref name="widget"/> must move to overlap no shown area.</summary>
     public static Vector2 PushFor(UiRect widget)
     {
         var shift = Vector2.Zero;
+        // Each shown area's window rectangle, read once for both passes (null: not shown).
+        Span<UiRect?> rects = Areas.Count <= 64 ? stackalloc UiRect?[Areas.Count] : new UiRect?[Areas.Count];
+        for (var i = 0; i < Areas.Count; i++)
+        {
+            var area = Areas[i];
+            rects[i] = area.IsAlive() && area.GameObject.ActiveInHierarchy ? ScreenRectOf(area) : null;
+        }
         // Twice: a push off one area may land on its neighbour.
         for (var pass = 0; pass < 2; pass++)
         {
             var moved = false;
-            foreach (var area in Areas)
+            foreach (var shown in rects)
             {
-                if (!area.IsAlive() || !area.GameObject.ActiveInHierarchy) continue;
-                var r = UiSpace.ScreenRect(area);
+                if (shown is not { } r) continue;
                 var w = new UiRect(widget.X + shift.X, widget.Y + shift.Y, widget.Width, widget.Height);
                 if (w.XMax <= r.X || w.X >= r.XMax || w.YMax <= r.Y || w.Y >= r.YMax) continue;
                 shift += WayOut(w, r);
