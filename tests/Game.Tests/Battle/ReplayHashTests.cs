@@ -21,7 +21,7 @@ public sealed class ReplayHashTests : IDisposable
         // levels, seed, commander (0: none), one hash per level
         { "1_1,1_2", 7, 0, "278150b6,3c479982" },
         { "1_1", 7, 6, "384f3414" },
-        { "2_1", 11, 0, "08202461" },
+        { "2_1", 11, 0, "5af7c73d" },
     };
 
     [Theory]

@@ -60,10 +60,10 @@ public sealed class StoreGoodsTests : IDisposable
         { "scroll ad", 0, 1, 0, 10, 0 },
         { "scroll pack 2", 100, 1, 40, 80, 0 },
         { "free diamonds", 0, 1, 20, 0, 0 },
-        { "gold pack 1", 200, 1, 50, 0, 0 },
-        { "gold pack 1", 200, 2, 50, 0, 0 },
+        { "gold pack 1", 200, 1, 140, 0, 0 },
+        { "gold pack 1", 200, 2, 140, 0, 0 },
         { "diamond pack 2", 0, 1, 550, 0, 0 },
-        { "offline pack 2", 0, 1, 300, 0, 4 },
+        { "offline pack 2", 0, 1, 300, 0, 1 },
     };
 
     [Theory]
@@ -85,10 +85,32 @@ public sealed class StoreGoodsTests : IDisposable
             case "diamond pack 2": page.currency!.diamondPackBtns[2].OnClick.Invoke(); break;
             case "offline pack 2": page.offlinePack!.tiles[2].GetComponentInChildren<Hollowcrag.Engine.UI.Button>()!.OnClick.Invoke(); break;
         }
-        var gold = good.StartsWith("gold", StringComparison.Ordinal) ? 30 * 60 * factor * StoreGoods.GoldRow(1).GoldDuration : 0f;
+        var gold = good.StartsWith("gold", StringComparison.Ordinal) ? 30 * factor * StoreGoods.GoldRow(1).GoldDuration : 0f;
         Restart();
         Assert.Equal((diamondsAfter, scrollsAfter, limit + limitAdded), (W.diamond, W.scroll, W.offlineLimit));
         Assert.Equal(gold, W.gold);
+    }
+
+    /// <summary>Levels fall after 4-16 minutes of play; no reward for time away or diamonds may skip more than about one.</summary>
+    private const float OneLevelOfIncomeMinutes = 20;
+
+    [Fact]
+    public void Offline_time_and_gold_packs_pay_at_most_about_one_level_of_income()
+    {
+        const float income = 30;
+        var fullLimit = new GlobalDataManager.SaveData().offlineLimit + ShopConfigData.mOfflinePackConfigs.Values.Sum(p => p.OfflineDuration);
+        var offline = OfflineEarnings.Gold(income, OfflineEarnings.CountedSeconds(48 * 3600, fullLimit));
+        Assert.Equal(income * fullLimit * OfflineEarnings.PaidMinutesPerHour, offline);
+        Assert.InRange(offline / income, 1, OneLevelOfIncomeMinutes);
+
+        // Bigger packs pay more minutes, each at most a level, and at a better price per minute.
+        var packs = ShopConfigData.mGoldAcquiresConfigs.Values.OrderBy(p => p.ConsumptionDiamond).ToList();
+        Assert.All(packs, p => Assert.InRange(p.GoldDuration, 1, OneLevelOfIncomeMinutes));
+        for (var i = 1; i < packs.Count; i++)
+        {
+            Assert.True(packs[i].GoldDuration > packs[i - 1].GoldDuration, $"pack {packs[i].ID} pays no more than {packs[i - 1].ID}");
+            Assert.True(packs[i].ConsumptionDiamond / (float)packs[i].GoldDuration < packs[i - 1].ConsumptionDiamond / (float)packs[i - 1].GoldDuration, $"pack {packs[i].ID} costs more per minute");
+        }
     }
 
     [Fact]

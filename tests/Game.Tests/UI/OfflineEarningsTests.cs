@@ -36,11 +36,12 @@ public sealed class OfflineEarningsTests : IDisposable
 
     public static TheoryData<string, float, float> Payouts => new()
     {
-        { "close", 3600, 40 },
-        { "corner", 3600, 40 },
-        { "escape", 3600, 40 },
-        { "ad", 7200, 40 },
-        { "diamonds", 10800, 10 },
+        // Two hours counted pay 10 minutes of the 30 a minute (five per hour away).
+        { "close", 300, 40 },
+        { "corner", 300, 40 },
+        { "escape", 300, 40 },
+        { "ad", 600, 40 },
+        { "diamonds", 900, 10 },
     };
 
     [Theory]
@@ -52,8 +53,8 @@ public sealed class OfflineEarningsTests : IDisposable
         var popup = _f.Offline;
         Assert.True(_f.Shown(UIConst.UIPopup_OffLine));
         Assert.Equal(7200, popup.CountedSeconds);
-        Assert.Equal(3600, popup.Earnings);
-        Assert.Equal("3600", popup.income!.Content);
+        Assert.Equal(300, popup.Earnings);
+        Assert.Equal("300", popup.income!.Content);
         Assert.Equal("02h 00m", popup.offlineTime!.Content);
         Assert.Equal("Limit: 2h", popup.limit!.Content);
         Assert.Equal(1f, popup.progress!.FillAmount);
@@ -88,8 +89,8 @@ public sealed class OfflineEarningsTests : IDisposable
 
     [Theory]
     [InlineData(false, 299, false, 0f)]
-    [InlineData(false, 300, true, 150f)]
-    [InlineData(false, 359, true, 150f)] // five whole minutes; the last 59 s earn nothing
+    [InlineData(false, 300, true, 12.5f)] // five minutes away pay a twelfth of five minutes' income
+    [InlineData(false, 359, true, 12.5f)] // five whole minutes; the last 59 s earn nothing
     [InlineData(true, 9, false, 0f)]
     [InlineData(true, 10, true, 0f)]
     [InlineData(false, -3600, false, 0f)] // the clock was set back
@@ -153,13 +154,13 @@ public sealed class OfflineEarningsTests : IDisposable
     {
         AwayFor(600);
         _f.OpenMain();
-        Assert.Equal(300, _f.Offline.Earnings);
+        Assert.Equal(30 * 10 / 12f, _f.Offline.Earnings);
 
         Engine.Time.AppLifecycle.SetPaused(true);
         _f.Away(400);
         Engine.Time.AppLifecycle.SetPaused(false);
         Assert.Equal(1000, _f.Offline.CountedSeconds);
-        Assert.Equal(30 * 16, _f.Offline.Earnings);
+        Assert.Equal(30 * 16 / 12f, _f.Offline.Earnings);
 
         Engine.Time.AppLifecycle.SetPaused(true);
         _f.Away(ThreeHoursTen);
@@ -167,7 +168,7 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Equal(7200, _f.Offline.CountedSeconds);
 
         IncomeFixture.Press(_f.Offline.closeBtn);
-        Assert.Equal(3600, _f.Wallet.Data.gold);
+        Assert.Equal(300, _f.Wallet.Data.gold);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public static class StoreGoods
     public static float GoldFor(GoldAcquire row)
     {
         var d = Wallet.Data;
-        return d.income * 60f * d.isdoubleIncome.Data * row.GoldDuration;
+        return d.income * d.isdoubleIncome.Data * row.GoldDuration;
     }
 
     /// <summary>

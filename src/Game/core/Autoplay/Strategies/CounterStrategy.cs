@@ -15,6 +15,9 @@ public class CounterStrategy : IPlayerStrategy
     /// <summary>A cell is refilled only when the stock holds a squad this much better.</summary>
     private const float SwapMargin = 1.25f;
 
+    /// <summary>An unbuilt barrack this much better than the best built one is saved for.</summary>
+    private const float SaveForMargin = 1.2f;
+
     /// <summary>Game seconds a refilled cell keeps its squad before it may be refilled again.</summary>
     private const float SwapCooldown = 90f;
     private readonly Dictionary<Formation.FormationCellBase, double> _filledAt = new();
@@ -29,17 +32,26 @@ public class CounterStrategy : IPlayerStrategy
         var worth = camp.Barracks.Values.ToDictionary(b => b.m_Type, b => TroopValue.Of(b.m_Type, Math.Max(1, b.Level), mix));
         var open = camp.Barracks.Values.Where(b => b.m_State >= BuildingState.UnLock).Select(b => worth[b.m_Type]).ToList();
         var best = open.Count == 0 ? 0f : open.Max();
+        var built = camp.Barracks.Values.Where(b => b.m_State >= BuildingState.Build).Select(b => worth[b.m_Type]).DefaultIfEmpty(0f).Max();
         var reserve = Reserve(post);
+        var savingFor = 0f;
         foreach (var barrack in camp.Barracks.Values.OrderByDescending(b => worth[b.m_Type]).ThenBy(b => b.m_gold))
         {
             if (barrack.m_State != BuildingState.UnLock) continue;
             // A barrack of no use against this fortress is left unbuilt.
             if (worth[barrack.m_Type] < best * 0.3f) continue;
             if (GlobalDataManager.instance.Data.gold - barrack.m_gold >= reserve * 0.3f) BaseActions.TryBuild(barrack);
+            else if (worth[barrack.m_Type] >= built * SaveForMargin)
+            {
+                // Save for a barrack clearly better than any built: buying the lesser ones first
+                // spends its price, and the level's new troop opens minutes late.
+                savingFor = barrack.m_gold;
+                break;
+            }
         }
         FillCells(camp, worth);
         CommanderCells.FillStrongest();
-        Upgrade(camp, mix, reserve);
+        Upgrade(camp, mix, reserve + savingFor);
     }
 
     /// <summary>

@@ -18,10 +18,11 @@ public static class TroopValue
         var id = (int)type;
         if (!TroopsConfigData.mTroopsConfig.TryGetValue(id, out var troop) || troop.attackInterval <= 0) return 0f;
         var lv = Math.Max(1, level);
-        var dps = TroopsConfigData.GetDamage(id, lv) / troop.attackInterval * (1f + AreaBonusPerMetre * troop.attackRange);
+        var dps = TroopsConfigData.GetDamage(id, lv) / troop.attackInterval;
         var hitsUnits = troop.targetType is { } targets && (Array.IndexOf(targets, (int)AttackAbleType.MeleeUnit) >= 0 || Array.IndexOf(targets, (int)AttackAbleType.RangeUnit) >= 0);
         var share = mix.BuildingShare;
-        var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) : 0f;
+        // A blast hits several guards but only the one wall it lands on.
+        var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) * (1f + AreaBonusPerMetre * troop.attackRange) : 0f;
         var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0, mix.Fortified);
         var landed = dps * (onUnits + onBuildings);
         var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
