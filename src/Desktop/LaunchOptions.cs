@@ -12,7 +12,7 @@ public sealed class LaunchOptions
     /// </summary>
     public const float MaxSpeed = 100f;
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: Hollowcrag [options]
 
           --data-dir DIR      folder of the save database (default: the user's data folder)
@@ -20,7 +20,7 @@ public sealed class LaunchOptions
           --lang cn|en        language of the texts (default: the system language)
           --speed X           game speed at start, above 0 and at most 100 (default: 1)
           --screenshot FILE   wait for the level, draw a few frames, save FILE (.png) and quit
-          --shot-of WHAT      what the screenshot waits for (default level; the README lists them)
+          --shot-of WHAT      what the screenshot waits for (default level; --list-scripted lists them)
           --frames N          quit after N frames
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1 (default: 1)
@@ -34,12 +34,13 @@ public sealed class LaunchOptions
           --max-minutes N     game minutes a level may take before it counts as lost (default: 30)
           --seed N            seed of the battle's random draws (default: 1)
           --commander HERO    the scripted player owns hero HERO (an id) at level 1 and places it
-          --strategy NAME     how the scripted player plays: rush, counter or heroes (default: rush)
+          --strategy NAME     how the scripted player plays: {{string.Join(", ", Game.Core.Autoplay.Strategies.PlayerStrategies.Names)}} (default: rush)
           --report FILE       with --headless --autoplay: write one JSON line per level to FILE
           --no-audio          no sound at all (the game runs as on a machine without a sound device)
           --stats             start with the frame statistics shown (F3 shows and hides them)
           --layout-report FILE  rewrite FILE 4 times a second with where the buttons and world objects are
           --help              show this text
+          --list-scripted     print the --shot-of subjects and --strategy names, one a line, and quit
           --bench-draw WHAT   stage siege, castle-fight or base, time --bench-frames frames, print the figures, quit
           --bench-frames N    frames the draw bench counts (default: 300)
           --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
@@ -52,7 +53,7 @@ public sealed class LaunchOptions
     public string? Lang { get; private set; }
     public float? Speed { get; private set; }
     public string? ScreenshotPath { get; private set; }
-    public Hosting.ShotSubject ShotOf { get; private set; } = Hosting.ShotSubject.Level;
+    public Game.Scripted.StagedShot ShotOf { get; private set; } = Game.Scripted.StagedShots.Level;
     public int? Frames { get; private set; }
 
     /// <summary>Window size at start; null for the reference size.</summary>
@@ -67,6 +68,7 @@ public sealed class LaunchOptions
     /// <summary>Passed on as given: the game checks it and turns reports off, saying why, when it is not https.</summary>
     public string? ReportUrl { get; private set; }
     public bool Help { get; private set; }
+    public bool ListScripted { get; private set; }
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
     public List<string> Levels { get; private set; } = ["1_1"];
@@ -161,8 +163,8 @@ public sealed class LaunchOptions
                     break;
                 case "--shot-of":
                     var subject = Value();
-                    o.ShotOf = Hosting.ShotSubjects.ByName.TryGetValue(subject, out var shot) ? shot
-                        : throw new UsageException($"--shot-of must be one of {string.Join(", ", Hosting.ShotSubjects.ByName.Keys)} (got '{subject}').");
+                    o.ShotOf = Game.Scripted.StagedShots.Find(subject)
+                        ?? throw new UsageException($"--shot-of must be one of {string.Join(", ", Game.Scripted.StagedShots.Names)} (got '{subject}').");
                     break;
                 case "--frames":
                     var framesText = Value();
@@ -229,6 +231,7 @@ public sealed class LaunchOptions
                 case "--stats": NoValue(); o.Stats = true; break;
                 case "--layout-report": o.LayoutReport = NonEmpty(arg, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--list-scripted": NoValue(); o.ListScripted = true; break;
                 case "--bench-draw":
                     var benchText = Value();
                     o.BenchDraw = Diagnostics.BenchSubjects.ByName.TryGetValue(benchText, out var bench) ? bench

@@ -28,6 +28,11 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.ListScripted)
+        {
+            Console.Write(Game.Scripted.ScriptedNames.Listing());
+            return 0;
+        }
         if (options.CheckContent) return CheckContent(options.ContentDir);
         if (options.Headless) return HeadlessRun.Run(options);
         var host = new GameHost();
@@ -54,7 +59,7 @@ public static class Program
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();
         var bench = options.BenchDraw is { } benched
-            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, BenchStaging(benched)), stats, scene, ui.Renderer, options.ScreenshotPath)
+            ? new Diagnostics.DrawBench(benched, options.BenchFrames, options.BenchCap, new AutoExit(null, null, Diagnostics.BenchSubjects.Staging(benched)), stats, scene, ui.Renderer, options.ScreenshotPath)
             : null;
         var loop = new DesktopLoop(host, window, session, scene, ui, quitSignal,
             new AutoExit(options.ScreenshotPath, options.Frames, options.ShotOf, effects: options.Stats),
@@ -70,14 +75,6 @@ public static class Program
         }
         return exitCode;
     }
-
-    /// <summary>The picture a bench subject is staged like; the castle fight stages itself.</summary>
-    private static ShotSubject BenchStaging(Diagnostics.BenchSubject subject) => subject switch
-    {
-        Diagnostics.BenchSubject.Siege => ShotSubject.Siege,
-        Diagnostics.BenchSubject.Base => ShotSubject.Base,
-        _ => ShotSubject.Level,
-    };
 
     /// <summary>Prints every content problem as "file: path: message"; no window is opened.</summary>
     private static int CheckContent(string? contentDir)

@@ -21,4 +21,8 @@ public static class BenchSubjects
     };
 
     public static string NameOf(BenchSubject subject) => ByName.First(p => p.Value == subject).Key;
+
+    /// <summary>Each bench subject is staged as the <c>--shot-of</c> subject of its name.</summary>
+    public static Game.Scripted.StagedShot Staging(BenchSubject subject) =>
+        Game.Scripted.StagedShots.Find(NameOf(subject)) ?? throw new InvalidOperationException($"no --shot-of {NameOf(subject)}");
 }

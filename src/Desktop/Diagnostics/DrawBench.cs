@@ -15,7 +15,6 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     public const int DefaultFrames = 300;
     private const int WarmUpFrames = 20;
 
-    private readonly CastleFightStaging _castle = new();
     private bool _staged;
     private int _warmUp = WarmUpFrames;
     private int _counted;
@@ -59,7 +58,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         return screenshotPath is null || AutoExit.Capture(screenshotPath) ? 0 : 1;
     }
 
-    private bool Stage(GameSession session) => subject == BenchSubject.CastleFight ? _castle.Step() : staging.IsStaged(session);
+    private bool Stage(GameSession session) => staging.IsStaged(session);
 
     // The scripted player goes on playing while frames are counted, as it did while staging.
     private void KeepStaging(GameSession session) => Stage(session);

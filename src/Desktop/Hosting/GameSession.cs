@@ -57,13 +57,6 @@ public sealed class GameSession
 
     public bool IsLevelBuilt => _started && (_demo || _gallery || GameApp.IsLevelBuilt);
 
-    public bool IsLoadingOverLevel => _started && !_demo && !_gallery && GameApp.IsLoadingOverLevel;
-
-    public void ShowWelcomeToast()
-    {
-        if (_started && !_demo && !_gallery) GameApp.ShowWelcomeToast();
-    }
-
     public string? FatalMessage => _startError ?? (_demo || _gallery ? null : GameApp.FatalMessage);
 
     /// <summary>After the pause has been raised: lets the game save and close storage.</summary>

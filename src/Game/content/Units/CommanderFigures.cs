@@ -14,7 +14,8 @@ namespace Hollowcrag.Game.Content.Units;
 /// (Common steel helm and plume, Rare circlet and pauldrons, Legend crown and gold armour), and the
 /// hero's own weapon.
 /// </summary>
-internal static class CommanderFigures
+// Public for the looks staging, which shows every commander.
+public static class CommanderFigures
 {
     private const float Scale = 1.75f;
 

@@ -13,7 +13,8 @@ namespace Hollowcrag.Game.Content.Units;
 /// its weapon clear of the body, so the camera behind the army sees it too. Tier 2 adds shoulder
 /// armour, tier 3 a plume or crest, a cape and a bigger weapon.
 /// </summary>
-internal static class SoldierFigures
+// Public for the looks staging, which builds every tier's figure.
+public static class SoldierFigures
 {
     private const float GiantScale = 2.2f;
     private const float WeaponGrowthPerTier = 0.15f;

@@ -11,7 +11,8 @@ namespace Hollowcrag.Game.Content.Units;
 /// A squad's block in its cell, facing +Z: one see-through slot per unit (a disc with a small
 /// arrow), each shown until its unit has arrived. The root's direct children are the slots.
 /// </summary>
-internal static class SquadVisuals
+// Public for the scripted player, which weighs a troop by its squad's size.
+public static class SquadVisuals
 {
     /// <summary>Units per squad, in rows from the front, and the gap between slots.</summary>
     private static readonly Dictionary<TroopsType, (int[] Rows, float Gap, float Disc)> Blocks = new()

@@ -10,7 +10,8 @@ namespace Hollowcrag.Game.Content.Units;
 /// Every unit template the unit factory asks for by name: the player's soldiers per troop and model
 /// tier, the enemy's soldiers, squad visuals for the cells, and the commanders.
 /// </summary>
-internal static class UnitTemplates
+// Public for the looks staging, which lines up every troop and commander.
+public static class UnitTemplates
 {
     /// <summary>Troop type and its template name part ("prefabsName" in the troop table).</summary>
     public static readonly (TroopsType Type, string Name)[] Troops =

@@ -2,10 +2,8 @@ using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Storage;
 using Hollowcrag.Engine.UI;
-using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Core;
-using Hollowcrag.Game.Core.Autoplay;
-using Hollowcrag.Game.Meta;
+using Hollowcrag.Game.Scripted;
 using Hollowcrag.Game.UI;
 using Hollowcrag.Game.UI.Style;
 
@@ -23,36 +21,12 @@ public sealed class PageLayoutTests : IDisposable
     public static readonly (int Width, int Height, float UiScale)[] WindowSizes =
         [(1344, 750, 1f), (1024, 600, 1f), (2560, 1440, 1f), (InterfaceScale.MinWindowWidth, InterfaceScale.MinWindowHeight, 1f), (2560, 1440, 0.75f)];
 
-    // Stagings by screenshot subject name; each makes a fresh stager that is stepped once a frame.
-    private static readonly Dictionary<string, Func<Func<bool>>> Stagings = new()
-    {
-        ["guide"] = () => () => true,
-        ["base"] = () => new BaseShowcase().Step,
-        ["tasks"] = () => new TaskBoardShowcase().Step,
-        ["camp"] = () => new DrawerShowcase(commandPost: false).Step,
-        ["commandpost"] = () => new DrawerShowcase(commandPost: true).Step,
-        ["offline"] = () => new OfflineShowcase().Step,
-        ["herobox"] = () => new HeroBoxShowcase(summary: false).Step,
-        ["herobox-summary"] = () => new HeroBoxShowcase(summary: true).Step,
-        ["victory"] = () => new PageShowcase(UIConst.UIPopup_Victory).Step,
-        ["map"] = () => new PageShowcase(UIConst.UIDrawer_Map).Step,
-        ["end"] = () => new PageShowcase(UIConst.UIPopup_End).Step,
-        ["formation"] = () => new FormationShowcase().Step,
-        ["main"] = () => new MainShowcase().Step,
-        ["collection"] = () => new HeroScreenShowcase(drawer: false).Step,
-        ["hero"] = () => new HeroScreenShowcase(drawer: true).Step,
-        ["store"] = () => new StoreShowcase(packs: false).Step,
-        ["store-packs"] = () => new StoreShowcase(packs: true).Step,
-        ["settings"] = () => new SettingsShowcase().Step,
-        ["debug"] = () => new DebugShowcase().Step,
-    };
-
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-layout-" + Guid.NewGuid().ToString("N"));
 
     public static TheoryData<string, string> Pages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var subject in Stagings.Keys.Concat(PageStateShowcase.All))
+        foreach (var subject in StagedShots.All.Where(s => s.Page).Select(s => s.Name))
         foreach (var lang in new[] { "cn", "en" })
             data.Add(subject, lang);
         return data;
@@ -84,7 +58,7 @@ public sealed class PageLayoutTests : IDisposable
         GameApp.Start(host, new GameOptions { DataDir = _dataDir, Lang = lang });
         TextMetrics.Measurer = ShippedFonts.Measurer.Value;
         Assert.True(host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 20), $"{subject} {lang}: no level was built");
-        var step = Stagings.TryGetValue(subject, out var make) ? make() : new PageStateShowcase(subject).Step;
+        var step = StagedShots.Find(subject)!.Begin(default);
         Assert.True(host.RunUntil(step, 60 * 120), $"{subject} {lang}: the staging never finished");
         host.RunFrames(5);
         var faults = new List<string>();

@@ -2,7 +2,7 @@ using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Constant;
 
-namespace Hollowcrag.Desktop.Diagnostics;
+namespace Hollowcrag.Game.Core.Autoplay;
 
 /// <summary>
 /// The scripted player plays fast until the castle is hit, then the game runs at normal speed with the
