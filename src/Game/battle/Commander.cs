@@ -2,6 +2,7 @@ using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.State;
 
@@ -97,6 +98,7 @@ public sealed class Commander : HitPointKeeper
             _dieDisposable = Own(Timers.Once(DeathPause, DieAniEnd));
             _returnsAt = GameClock.TimeDouble + DeathPause + m_ResurrectionTime;
             m_dieOBj?.SetActive(true);
+            attackEntity?.Killed(DeathCause.Fall);
         }
         m_value?.SetValue(m_CurHealth);
     }

@@ -7,7 +7,7 @@ namespace Hollowcrag.Game.Battle;
 /// What a soldier's and a commander's hit points share: the maximum and current values, the bar
 /// child "Health" that mirrors them and turns to the camera, healing and the life buff.
 /// </summary>
-public abstract class HitPointKeeper : EntityBase
+public abstract class HitPointKeeper : EntityBase, IHitPoints
 {
     public float m_MaxHealth = 100;
     public float m_CurHealth;
