@@ -80,7 +80,7 @@ public sealed class Commander : HitPointKeeper
     public void SetResurrectionEvent(Action callback) => m_Resurrection = callback;
 
     /// <summary>Heroes take damage in full: no reduction applies.</summary>
-    public override void TakeDamage(float damage)
+    protected override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
         m_CurHealth -= damage;

@@ -47,7 +47,7 @@ public sealed class Health : HitPointKeeper
     public void SetID(int id) => ID = id;
 
     /// <summary>Takes a resolved blow (its reduction is already applied by the damage pipeline).</summary>
-    public override void TakeDamage(float damage)
+    protected override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
         m_CurHealth -= damage;

@@ -43,7 +43,8 @@ public abstract class HitPointKeeper : EntityBase, IHitPoints
         if (heal is { ActiveSelf: true } && m_value is not null && (_camera ??= Camera.Main?.Transform) is { } cam) m_value.FaceCamera(cam);
     }
 
-    public abstract void TakeDamage(float damage);
+    /// <summary>A resolved blow; blows reach it only through the unit's damage pipeline.</summary>
+    protected abstract void TakeDamage(float damage);
 
     public void SetHealth(float value)
     {
