@@ -48,11 +48,15 @@ public sealed class KillFeedTests : IDisposable
         _f.Host.RunFrames(1);
         BattleRandom.Reset(Seed);
         var tasksBefore = TaskDataManager.instance.Data.killSoldier;
+        // As the guard post that fielded it listens: the saved health is dropped once.
+        var saveCleared = 0;
+        guard.OnClearSaveMyHealthEvent += (_, _) => saveCleared++;
 
         guard.TakeBlow(150, shooter, BlowKind.Shot);
         guard.TakeBlow(150, shooter, BlowKind.Shell);
 
         Assert.Equal([new Kill(guard, DeathCause.Blow)], _heard.Kills);
+        Assert.Equal(1, saveCleared);
         Assert.Equal(1, DrawsSinceReset());
         Assert.Equal(1, CampDataManager.instance.Data.killCount);
         Assert.Equal(tasksBefore + 1, TaskDataManager.instance.Data.killSoldier);
