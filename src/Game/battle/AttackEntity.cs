@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Tween;
+using Hollowcrag.Game.Battle.Damage;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Battle.Enemy;
 using Hollowcrag.Game.Constant;
 
@@ -8,7 +10,7 @@ namespace Hollowcrag.Game.Battle;
 
 /// <summary>
 /// The unit as a target: what kind it is, where to aim, how many attack it, and the hub through
-/// which damage and healing reach its one health keeper.
+/// which blows (resolved by <see cref="DamagePipeline"/>) and healing reach its one health keeper.
 /// </summary>
 public class AttackEntity : EntityBase
 {
@@ -44,15 +46,11 @@ public class AttackEntity : EntityBase
 
     public Vector3 Position => Transform.Position + m_OffsetPos;
 
-    public bool IsDead
-    {
-        get
-        {
-            if (m_Building is not null) return m_Building.IsDead;
-            if (_commander is not null) return _commander.m_CurHealth <= 0;
-            return health is not { } h || h.m_CurHealth <= 0;
-        }
-    }
+    /// <summary>The one keeper of this unit's hit points: its building, its commander or its soldier health.</summary>
+    public IHitPoints? Keeper => (IHitPoints?)m_Building ?? (IHitPoints?)_commander ?? health;
+
+    /// <summary>Dead is what the keeper says; a unit without one cannot be fought.</summary>
+    public bool IsDead => Keeper is not { } keeper || keeper.IsDead;
 
     protected override void Start()
     {
@@ -64,10 +62,14 @@ public class AttackEntity : EntityBase
         if (AIPerceptionManager.HasInstance()) AIPerceptionManager.GetInstance().RemoveSensors(this);
     }
 
-    public void TakeDamage(float damage) => OnHitTakenEvent?.Invoke(damage);
+    /// <summary>Damage with no attacker behind it; it still passes the unit's own damage reduction.</summary>
+    public void TakeDamage(float damage) => DamagePipeline.Land(new Blow(null, this, damage, BlowKind.Direct));
 
-    /// <summary>A blow from <paramref name="attacker"/>: the troop counters decide how much of it lands.</summary>
-    public void TakeHit(float damage, AttackEntity? attacker) => TakeDamage(damage * Config.CounterConfigData.Multiplier(attacker, this));
+    /// <summary>A blow from <paramref name="attacker"/> of the given kind, through the whole pipeline.</summary>
+    public void TakeBlow(float damage, AttackEntity? attacker, BlowKind kind) => DamagePipeline.Land(new Blow(attacker, this, damage, kind));
+
+    /// <summary>The resolved amount of a blow, for the keeper.</summary>
+    internal void TakeResolved(float amount) => OnHitTakenEvent?.Invoke(amount);
 
     public void AddHealth(float amount) => OnHitAddHealthEvent?.Invoke(amount);
 
@@ -81,12 +83,15 @@ public class AttackEntity : EntityBase
 
     public void EffectDestroy() => DestroyEffect?.Invoke();
 
+    /// <summary>Leaves perception and tells the units that target it; the game's consequences follow <see cref="Killed"/>.</summary>
     public void OnDied()
     {
         if (AIPerceptionManager.HasInstance()) AIPerceptionManager.GetInstance().RemoveSensors(this);
-        BattleStats.UnitDied(this);
         OnDiedEvent?.Invoke(this);
     }
+
+    /// <summary>Called once per death by the keeper: every system acting on deaths hears of it.</summary>
+    public void Killed(DeathCause cause) => KillFeed.Battle.Raise(new Kill(this, cause));
 
     /// <summary>Turns the unit to look along <paramref name="forward"/> over half a second.</summary>
     public Tween RotateTo(Vector3 forward)

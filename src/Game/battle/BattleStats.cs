@@ -1,3 +1,4 @@
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Battle;
@@ -24,11 +25,19 @@ public static class BattleStats
 
     internal static void DropRolled(int roll) => DropDraws = (DropDraws ^ (uint)roll) * 16777619u;
 
-    internal static void UnitDied(AttackEntity unit)
+    /// <summary>Counts every death of a unit, whatever its cause, by its side.</summary>
+    public static IKillListener Tally { get; } = new DeathTally();
+
+    private static void UnitDied(AttackEntity unit)
     {
         if (unit.Building is not null) return;
         if (unit.CompareTag(nameof(TagType.Attack))) PlayerUnitsLost++;
         else if (unit.CompareTag(nameof(TagType.Guard))) EnemyUnitsKilled++;
+    }
+
+    private sealed class DeathTally : IKillListener
+    {
+        public void OnKilled(in Kill kill) => UnitDied(kill.Unit);
     }
 
     internal static void BuildingFell() => BuildingsFallen++;

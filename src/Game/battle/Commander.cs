@@ -2,6 +2,7 @@ using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.State;
 
@@ -79,7 +80,7 @@ public sealed class Commander : HitPointKeeper
     public void SetResurrectionEvent(Action callback) => m_Resurrection = callback;
 
     /// <summary>Heroes take damage in full: no reduction applies.</summary>
-    public override void TakeDamage(float damage)
+    protected override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
         m_CurHealth -= damage;
@@ -97,6 +98,7 @@ public sealed class Commander : HitPointKeeper
             _dieDisposable = Own(Timers.Once(DeathPause, DieAniEnd));
             _returnsAt = GameClock.TimeDouble + DeathPause + m_ResurrectionTime;
             m_dieOBj?.SetActive(true);
+            attackEntity?.Killed(DeathCause.Fall);
         }
         m_value?.SetValue(m_CurHealth);
     }

@@ -3,8 +3,8 @@ using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.Tween;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Constant;
-using Hollowcrag.Game.State;
 
 namespace Hollowcrag.Game.Battle;
 
@@ -46,16 +46,16 @@ public sealed class Health : HitPointKeeper
 
     public void SetID(int id) => ID = id;
 
-    public override void TakeDamage(float damage)
+    /// <summary>Takes a resolved blow (its reduction is already applied by the damage pipeline).</summary>
+    protected override void TakeDamage(float damage)
     {
         if (m_CurHealth <= 0) return;
-        var taken = BuffControl?.GetDamageReduction(damage) ?? damage;
-        m_CurHealth -= taken;
+        m_CurHealth -= damage;
         if (m_CurHealth > 0) attackEntity?.SetSaveCurHealth(m_CurHealth);
         heal?.SetActive(true);
         _hide?.Dispose();
         _hide = null;
-        if (m_CurHealth <= 0) Die(byDamage: true);
+        if (m_CurHealth <= 0) Die(DeathCause.Blow);
         m_value?.SetValue(m_CurHealth);
         if (!isLongShowHealth && m_CurHealth > 0) _hide = Own(Timers.Once(HideAfterHit, HideHeal));
     }
@@ -64,33 +64,25 @@ public sealed class Health : HitPointKeeper
     public void SetDied()
     {
         if (m_CurHealth <= 0) return;
-        Die(byDamage: false);
+        Die(DeathCause.Removed);
     }
 
-    private void Die(bool byDamage)
+    /// <summary>The body goes down once; what the death means to the game is told to the kill listeners.</summary>
+    private void Die(DeathCause cause)
     {
         var entity = attackEntity;
-        if (byDamage)
-        {
-            entity?.ClearSaveCurHealth();
-            entity?.EffectDestroy();
-        }
+        var byBlow = cause == DeathCause.Blow;
+        if (byBlow) entity?.EffectDestroy();
         m_CurHealth = 0;
         if (m_Collider is not null) m_Collider.Enabled = false;
-        if (byDamage) Invoke(MoveDown, 4f);
+        if (byBlow) Invoke(MoveDown, 4f);
         else Invoke(MoveDown1, 0.5f);
         entity?.OnDied();
         attackTargetControl?.CancelTarget();
         HideHeal();
         attackTargetControl?.RemoveEvent();
         MoveComponent?.HideTargetPos();
-        if (!byDamage) return;
-        ItemDropsManager.GetInstance().CreateItem(Transform);
-        if (CompareTag(nameof(TagType.Guard)))
-        {
-            CampDataManager.instance.AddKillCount();
-            TaskDataManager.instance.RefreshTaskInfoByType(TaskType.KillSoldier, 1, TroopTypeOfName(GameObject.Name));
-        }
+        entity?.Killed(cause);
     }
 
     /// <summary>

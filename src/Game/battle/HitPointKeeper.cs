@@ -7,7 +7,7 @@ namespace Hollowcrag.Game.Battle;
 /// What a soldier's and a commander's hit points share: the maximum and current values, the bar
 /// child "Health" that mirrors them and turns to the camera, healing and the life buff.
 /// </summary>
-public abstract class HitPointKeeper : EntityBase
+public abstract class HitPointKeeper : EntityBase, IHitPoints
 {
     public float m_MaxHealth = 100;
     public float m_CurHealth;
@@ -43,7 +43,8 @@ public abstract class HitPointKeeper : EntityBase
         if (heal is { ActiveSelf: true } && m_value is not null && (_camera ??= Camera.Main?.Transform) is { } cam) m_value.FaceCamera(cam);
     }
 
-    public abstract void TakeDamage(float damage);
+    /// <summary>A resolved blow; blows reach it only through the unit's damage pipeline.</summary>
+    protected abstract void TakeDamage(float damage);
 
     public void SetHealth(float value)
     {

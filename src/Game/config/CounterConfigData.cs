@@ -1,4 +1,3 @@
-using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Config;
@@ -49,10 +48,4 @@ public sealed class CounterConfigData : IConfigData
         if (troop.inferiority is { } weak && Array.IndexOf(weak, targetTroop) >= 0) return row.weak;
         return 1f;
     }
-
-    /// <summary>The factor between two units in battle; a commander's blows and blows on commanders are plain.</summary>
-    public static float Multiplier(AttackEntity? attacker, AttackEntity target) =>
-        attacker is null || attacker.m_AttackType == AttackAbleType.Commander || attacker.commander is not null
-            ? 1f
-            : Multiplier(attacker.ID, target.m_AttackType, target.ID, target.Building?.m_setting.fortified ?? false);
 }

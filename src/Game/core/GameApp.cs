@@ -87,6 +87,7 @@ public static class GameApp
         StartupFailure.Reset();
         Battle.BattleStats.Reset();
         Battle.BattleRandom.Reset();
+        Battle.Deaths.KillFeed.Reset();
         Meta.HeroBoxDraw.Reset();
         GameInit.SpeedOverride = null;
         if (GameDatabase.IsOpen) GameDatabase.Close();

@@ -1,4 +1,5 @@
 using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Battle.Damage;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Tests.Config;
@@ -47,7 +48,7 @@ public sealed class CounterMultiplierTests : IDisposable
         var landed = 0f;
         to.OnHitTakenEvent += d => landed = d;
 
-        to.TakeHit(100f, from);
+        to.TakeBlow(100f, from, BlowKind.Strike);
 
         Assert.Equal(100f * expected, landed, 3);
         if (which == "strong") Assert.True(expected > 1f);
@@ -62,8 +63,8 @@ public sealed class CounterMultiplierTests : IDisposable
         var landed = new List<float>();
         archer.OnHitTakenEvent += landed.Add;
 
-        archer.TakeHit(50f, hero);
-        archer.TakeHit(50f, null);
+        archer.TakeBlow(50f, hero, BlowKind.Strike);
+        archer.TakeBlow(50f, null, BlowKind.Shot);
 
         Assert.Equal([50f, 50f], landed);
     }
@@ -78,7 +79,7 @@ public sealed class CounterMultiplierTests : IDisposable
         var wall = new AttackEntity { m_AttackType = AttackAbleType.GateBuild, Building = new Hollowcrag.Game.Battle.Enemy.EnemyBuilding() };
         wall.Building.m_setting.fortified = stone;
 
-        Assert.Equal(stone ? siege.fortified : siege.building, CounterConfigData.Multiplier(from, wall), 3);
+        Assert.Equal(stone ? siege.fortified : siege.building, CounterModifier.Factor(from, wall), 3);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed partial class BuffDataManager
         {
             var f = Value + LevelValue(1);
             soldier.buffGroup.damageBuff = f;
-            soldier.attackEntity?.TakeDamage(f * _data.baseAtk);
+            soldier.attackEntity?.TakeBlow(f * _data.baseAtk, null, Battle.Damage.BlowKind.OverTime);
         }
 
         protected override void OnEnd(BuffController soldier) => soldier.buffGroup.damageBuff = 0;

@@ -1,14 +1,14 @@
+using Hollowcrag.Game.Battle.Damage;
+
 namespace Hollowcrag.Game.Battle.Weapons;
 
-/// <summary>A single-target blow; the only weapon that applies the attack and crit buffs.</summary>
+/// <summary>A single-target blow; the only weapon kind whose blows carry the attack and crit buffs.</summary>
 public class MeleeAttack : BaseWeaponAttack
 {
     public Hollowcrag.Engine.Scene.Transform? effectParent;
 
     protected override void PerformAttack()
     {
-        var damage = m_CurDamageAmount;
-        if (BuffControl is { } buffs) damage = buffs.GetCrit(buffs.GetAttack(damage));
-        attackTarget!.TakeHit(damage, attackEntity);
+        attackTarget!.TakeBlow(m_CurDamageAmount, attackEntity, BlowKind.Strike);
     }
 }

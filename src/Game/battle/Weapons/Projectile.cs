@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowcrag.Engine.Physics;
 using Hollowcrag.Engine.Scene;
+using Hollowcrag.Game.Battle.Damage;
 
 namespace Hollowcrag.Game.Battle.Weapons;
 
@@ -69,7 +70,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         if (unit is null || unit.IsDead) return;
         _done = true;
         StopBody();
-        unit.TakeHit(DamageAmount, Shooter);
+        unit.TakeBlow(DamageAmount, Shooter, BlowKind.Shot);
         World.Destroy(GameObject);
     }
 
@@ -82,7 +83,7 @@ public sealed class Projectile : Behaviour, ITriggerEnterHandler
         }
         StopBody();
         foreach (var victim in AIPerceptionManager.GetInstance().GetAttacksByRange(_targetTag, m_targetPos, attackRange))
-            victim.TakeHit(DamageAmount, Shooter);
+            victim.TakeBlow(DamageAmount, Shooter, BlowKind.Shell);
         World.Destroy(GameObject);
         Services.GameEffects.PlaySite(effect, m_targetPos);
     }

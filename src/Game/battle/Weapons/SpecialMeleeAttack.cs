@@ -1,3 +1,4 @@
+using Hollowcrag.Game.Battle.Damage;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Battle.Weapons;
@@ -13,11 +14,11 @@ public class SpecialMeleeAttack : MeleeAttack
         var buildingHit = false;
         foreach (var c in candidates)
         {
-            if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeHit(m_CurDamageAmount, attackEntity);
+            if ((int)c.m_AttackType <= (int)AttackAbleType.Commander) c.TakeBlow(m_CurDamageAmount, attackEntity, BlowKind.Spin);
             else if (!buildingHit)
             {
                 buildingHit = true;
-                c.TakeHit(m_CurDamageAmount, attackEntity);
+                c.TakeBlow(m_CurDamageAmount, attackEntity, BlowKind.Spin);
             }
         }
         EffectPlayWay();

@@ -19,7 +19,7 @@ namespace Hollowcrag.Game.Battle.Enemy;
 /// parts, kept across sessions; it breaks at half, falls at zero, opens the next gate stage and may
 /// end the level.
 /// </summary>
-public sealed class EnemyBuilding : EntityBase
+public sealed class EnemyBuilding : EntityBase, IHitPoints
 {
     public const int Normal = 0, Broken = 1, Destroy = 2;
     private const float BarHeight = 14f;

@@ -1,0 +1,47 @@
+using Hollowcrag.Game.Battle.Enemy;
+using Hollowcrag.Game.State;
+
+namespace Hollowcrag.Game.Battle.Deaths;
+
+/// <summary>
+/// Tells every listener of each death, in the order they joined. The battle's feed starts with the
+/// systems that own the consequences of a death; a listener added later hears after them.
+/// </summary>
+public sealed class KillFeed
+{
+    private static KillFeed? _battle;
+    private IKillListener[] _listeners = [];
+
+    /// <summary>The running game's feed.</summary>
+    public static KillFeed Battle => _battle ??= Standard();
+
+    /// <summary>A new game starts with a new feed.</summary>
+    public static void Reset() => _battle = null;
+
+    /// <summary>
+    /// The standing listeners, in the order the consequences have always run: a guard's saved health
+    /// is dropped, the battle line counts the loss, the drop is rolled, then the camp's kill count
+    /// and the kill tasks move.
+    /// </summary>
+    public static KillFeed Standard()
+    {
+        var feed = new KillFeed();
+        feed.Listen(GuardSaveOnKill.Instance);
+        feed.Listen(BattleStats.Tally);
+        feed.Listen(DropOnKill.Instance);
+        feed.Listen(CampKillCount.Instance);
+        feed.Listen(KillTaskProgress.Instance);
+        return feed;
+    }
+
+    public void Listen(IKillListener listener) => _listeners = [.. _listeners, listener];
+
+    public void Forget(IKillListener listener) => _listeners = Array.FindAll(_listeners, l => !ReferenceEquals(l, listener));
+
+    public void Raise(in Kill kill)
+    {
+        // A listener joining or leaving meanwhile changes the next death, not this one.
+        var listeners = _listeners;
+        foreach (var listener in listeners) listener.OnKilled(kill);
+    }
+}
