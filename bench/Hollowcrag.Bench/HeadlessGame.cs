@@ -9,11 +9,12 @@ internal sealed class HeadlessGame
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-bench-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame()
+    /// <param name="saveFlushRealTime">The machine clock the periodic save flush keeps to, as the headless player's run does.</param>
+    public HeadlessGame(TimeProvider? saveFlushRealTime = null)
     {
         Log.Echo = false;
         Host = new HeadlessHost { ThrowOnError = false };
-        GameApp.Start(Host, new GameOptions { DataDir = _dataDir });
+        GameApp.Start(Host, new GameOptions { DataDir = _dataDir, SaveFlushRealTime = saveFlushRealTime });
         if (!Host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 30)) throw new InvalidOperationException("no level was built");
     }
 
