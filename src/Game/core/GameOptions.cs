@@ -34,4 +34,10 @@ public sealed class GameOptions
     /// to its pace as well as the host's. Null (the window, tests): the host's clock alone.
     /// </summary>
     public TimeProvider? SaveFlushRealTime { get; set; }
+
+    /// <summary>
+    /// Nothing draws this run (the headless player): work whose only result is the picture (world
+    /// bars following their owners, floating labels, the units' walk bob) is left out. Tests keep it.
+    /// </summary>
+    public bool Unseen { get; set; }
 }
