@@ -18,10 +18,14 @@ public class BattleFrameBenchmarks
     private HeadlessGame _game = null!;
     private HeadlessHost _host = null!;
 
+    /// <summary>As the headless player runs it: no world bars, labels or walk bob placed.</summary>
+    [Params(false, true)]
+    public bool Unseen { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _game = new HeadlessGame();
+        _game = new HeadlessGame(unseen: Unseen);
         _host = _game.Host;
         var run = new AutoplayRun(_host, maxGameMinutes: 30);
         // Three heroes: their passive buffs ride with every squad they march with.

@@ -9,11 +9,13 @@ internal sealed class HeadlessGame
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "hollowcrag-bench-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame()
+    /// <param name="saveFlushRealTime">The machine clock the periodic save flush keeps to, as the headless player's run does.</param>
+    /// <param name="unseen">Leave out the work that only makes the picture, as the headless player does.</param>
+    public HeadlessGame(TimeProvider? saveFlushRealTime = null, bool unseen = false)
     {
         Log.Echo = false;
         Host = new HeadlessHost { ThrowOnError = false };
-        GameApp.Start(Host, new GameOptions { DataDir = _dataDir });
+        GameApp.Start(Host, new GameOptions { DataDir = _dataDir, SaveFlushRealTime = saveFlushRealTime, Unseen = unseen });
         if (!Host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 30)) throw new InvalidOperationException("no level was built");
     }
 

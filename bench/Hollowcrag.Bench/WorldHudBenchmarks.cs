@@ -48,6 +48,16 @@ public class WorldHudBenchmarks
         foreach (var owner in _owners) owner.Position += new Vector3(dx, 0, 0);
     }
 
+    /// <summary>What every bar asks each frame: how far to move clear of the main screen's widgets.</summary>
+    [Benchmark]
+    public Vector2 KeepOutPushes()
+    {
+        var sum = Vector2.Zero;
+        for (var i = 0; i < PerKind * 3; i++)
+            sum += HudKeepOut.PushFor(new UiRect(i % 40 * 32f, i / 40 * 90f, 60f, 14f));
+        return sum;
+    }
+
     [Benchmark]
     public void Frame()
     {

@@ -19,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var (w, h) = size ?? (Screen.ReferenceWidth, Screen.ReferenceHeight);
+        Rendering.SoftwareRendererThreads.CapUnlessSet();
         Open(w, h, vsync, antialias ?? false);
         Renderer = Rendering.GlRenderer.Name();
         // The renderer is only known once a context is open; a graphics card gets a smoothed window.

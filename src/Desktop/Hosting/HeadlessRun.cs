@@ -46,6 +46,9 @@ public static class HeadlessRun
             gameOptions.DataDir = dataDir;
             // Nobody points at anything: no picking pass each frame.
             gameOptions.Input = new Engine.Input.ScriptedInput { Present = false };
+            // Frames run far faster than real time: sync the disk at the real-time pace, not per game second.
+            gameOptions.SaveFlushRealTime = TimeProvider.System;
+            gameOptions.Unseen = true;
             GameApp.Start(host, gameOptions);
             started = true;
             if (!options.Autoplay)

@@ -104,6 +104,17 @@ public sealed class BehaviorTree : Behaviour
 
     protected internal override void OnDisable() => DisableBehavior();
 
+    /// <summary>
+    /// The tasks hold the unit's targets and parts of other units; a destroyed unit drops them, so a
+    /// live object that still points at it does not keep every unit it ever fought.
+    /// </summary>
+    protected internal override void OnDestroy()
+    {
+        DisableBehavior();
+        _tasks = null;
+        _awake = false;
+    }
+
     protected internal override void Update() => Tick();
 
     internal void Tick()

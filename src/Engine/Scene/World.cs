@@ -268,6 +268,8 @@ public static class World
         {
             Updaters.RemoveAll(static b => b.IsDestroyedSelf);
             LateUpdaters.RemoveAll(static b => b.IsDestroyedSelf);
+            // Here too, not only when the window draws: a host without one would keep every destroyed drawer.
+            GuiDrawers.RemoveAll(static b => b.IsDestroyedSelf);
             _updatersHaveDead = false;
         }
         // Units are created and destroyed inside these hooks, so the list walks a snapshot.

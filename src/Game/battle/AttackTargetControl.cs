@@ -206,6 +206,19 @@ public sealed class AttackTargetControl : EntityBase
         e.OnDiedEvent -= _onDied;
     }
 
+    /// <summary>
+    /// A destroyed unit stops listening for its targets' deaths: a long-lived target (the castle, a
+    /// commander carried over) would otherwise keep every unit that ever aimed at it, and all they point at.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_targetEntity is { } target) target.OnDiedEvent -= _onDied;
+        foreach (var e in m_TargetList) e.OnDiedEvent -= _onDied;
+        m_TargetList.Clear();
+        m_targetEntity = null;
+    }
+
     public void OnDied(AttackEntity e)
     {
         m_TargetList.Remove(e);

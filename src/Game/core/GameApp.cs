@@ -39,7 +39,7 @@ public static class GameApp
             throw new StartupException(StartupFailure.StoreMessage(Path.GetFullPath(dataDir), e), e);
         }
         Log.Info($"Saves in {GameDatabase.FilePath}");
-        State.SaveFlushTimer.Start();
+        State.SaveFlushTimer.Start(options.SaveFlushRealTime);
         UiSystem.Install(host, options.Input ?? new ScriptedInput());
         EventSystem.WorldPicker = new PhysicsWorldPicker();
         BattleSystems.Install(host);

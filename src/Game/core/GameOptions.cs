@@ -28,4 +28,16 @@ public sealed class GameOptions
 
     /// <summary>Where voices are heard; null for the silent output (tests, headless runs, no device).</summary>
     public Engine.Audio.IAudioOutput? Audio { get; set; }
+
+    /// <summary>
+    /// The machine's clock for a host that steps faster than real time: the periodic save flush keeps
+    /// to its pace as well as the host's. Null (the window, tests): the host's clock alone.
+    /// </summary>
+    public TimeProvider? SaveFlushRealTime { get; set; }
+
+    /// <summary>
+    /// Nothing draws this run (the headless player): work whose only result is the picture (world
+    /// bars following their owners, floating labels, the units' walk bob) is left out. Tests keep it.
+    /// </summary>
+    public bool Unseen { get; set; }
 }

@@ -25,7 +25,7 @@ public sealed class UnitPose : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_model is null || _animator is null) return;
+        if (_model is null || _animator is null || Core.GameApp.Options.Unseen) return;
         var state = _animator.CurrentState;
         var p = state.Progress;
         var position = _rest;

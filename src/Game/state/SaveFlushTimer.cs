@@ -13,7 +13,23 @@ public static class SaveFlushTimer
 {
     public const float PeriodSeconds = 2f;
 
-    public static TimerHandle Start() => Timers.Interval(PeriodSeconds, FlushNow, unscaled: true);
+    /// <summary>
+    /// Flushes every <see cref="PeriodSeconds"/> of the host's unscaled time. A host that runs faster
+    /// than real time (the headless player) passes the machine's clock as <paramref name="realTime"/>:
+    /// a flush then also waits for the period to pass on it, so the disk is not synced dozens of
+    /// times a second. Saves outside a unit stay durable on return either way.
+    /// </summary>
+    public static TimerHandle Start(TimeProvider? realTime = null)
+    {
+        if (realTime is null) return Timers.Interval(PeriodSeconds, FlushNow, unscaled: true);
+        var last = realTime.GetTimestamp();
+        return Timers.Interval(PeriodSeconds, () =>
+        {
+            if (realTime.GetElapsedTime(last).TotalSeconds < PeriodSeconds) return;
+            last = realTime.GetTimestamp();
+            FlushNow();
+        }, unscaled: true);
+    }
 
     /// <summary>One flush; a failure is logged and the documents stay pending for the next one.</summary>
     public static void FlushNow()

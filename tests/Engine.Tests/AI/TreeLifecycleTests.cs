@@ -108,6 +108,8 @@ public sealed class TreeLifecycleTests
         World.Destroy(tree.GameObject);
         Assert.Equal(["second.Update", "second.End"], rig.Frame());
         Assert.Empty(rig.Frame());
+        // Its tasks point at targets and other units: a destroyed tree lets them go.
+        Assert.Null(tree.Root);
     }
 
     [Fact]

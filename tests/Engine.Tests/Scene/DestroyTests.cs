@@ -164,4 +164,30 @@ public sealed class DestroyTests
         Assert.False(fresh.Rejected);
         Assert.Same(fresh, LevelSingleton.Instance);
     }
+
+    private sealed class GuiDrawer : Behaviour
+    {
+        protected internal override void OnGui() { }
+    }
+
+    [Fact]
+    public void AHostThatNeverDrawsLetsGoOfDestroyedGuiDrawers()
+    {
+        var gone = DestroyedDrawer();
+        host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference DestroyedDrawer()
+    {
+        var go = new GameObject("Drawer");
+        go.AddComponent<GuiDrawer>();
+        host.Frame();
+        World.Destroy(go);
+        return new WeakReference(go);
+    }
 }

@@ -11,13 +11,13 @@ namespace Hollowcrag.Game.Tests.Spine;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string dataDir, bool debug = false, string? contentRoot = null, Engine.Input.IInputSource? input = null, string? reportUrl = null)
+    public GameRun(string dataDir, bool debug = false, string? contentRoot = null, Engine.Input.IInputSource? input = null, string? reportUrl = null, TimeProvider? saveFlushRealTime = null)
     {
         DataDir = dataDir;
         Log.Echo = false;
         Log.Written += OnLog;
         Host = new HeadlessHost();
-        GameApp.Start(Host, new GameOptions { DataDir = dataDir, Debug = debug, ContentRoot = contentRoot, Input = input, ReportUrl = reportUrl });
+        GameApp.Start(Host, new GameOptions { DataDir = dataDir, Debug = debug, ContentRoot = contentRoot, Input = input, ReportUrl = reportUrl, SaveFlushRealTime = saveFlushRealTime });
     }
 
     public string DataDir { get; }

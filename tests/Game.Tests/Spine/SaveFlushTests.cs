@@ -31,4 +31,36 @@ public sealed class SaveFlushTests : IDisposable
         Assert.Equal(building.TotalHealth - 100, stored["health"]!.GetValue<float>());
         Assert.True(JsonNode.Parse(SaveStore.Load("CampDataManager")!)!["levelTime"]!.GetValue<int>() > 0);
     }
+
+    [Fact]
+    public void A_host_faster_than_real_time_flushes_at_the_machine_clocks_pace()
+    {
+        var machine = new SteppedClock();
+        using var run = new GameRun(_dir, saveFlushRealTime: machine);
+        run.UntilLevelBuilt();
+        var building = CampManager.GetInstance()!.EnemyBuildings.First(b => b.TotalHealth > 100);
+        machine.Advance(SaveFlushTimer.PeriodSeconds);
+        run.Host.RunSeconds(SaveFlushTimer.PeriodSeconds + 0.1);
+        Assert.False(SaveStore.IsPending("EnemyBuildingDataManager"));
+
+        building.TakeDamage(100);
+        run.Host.RunSeconds(SaveFlushTimer.PeriodSeconds * 3);
+        Assert.True(SaveStore.IsPending("EnemyBuildingDataManager"));
+
+        machine.Advance(SaveFlushTimer.PeriodSeconds);
+        run.Host.RunSeconds(SaveFlushTimer.PeriodSeconds + 0.1);
+        Assert.False(SaveStore.IsPending("EnemyBuildingDataManager"));
+    }
+
+    /// <summary>A machine clock that moves only when told.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Advance(double seconds) => _ticks += (long)(seconds * TimeSpan.TicksPerSecond);
+    }
 }

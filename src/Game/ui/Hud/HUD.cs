@@ -88,6 +88,7 @@ public abstract class HUD : Behaviour
             else Release();
             return;
         }
+        if (Core.GameApp.Options.Unseen) return;
         targetPos = m_Owner.Position + offset + hightOffset;
         var camera = HUDManager.Current?.MainCamera ?? Camera.Main;
         if (camera is null || m_parentRect is null) return;

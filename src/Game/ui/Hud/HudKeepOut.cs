@@ -15,11 +15,14 @@ public static class HudKeepOut
 {
     private static readonly List<RectTransform> Areas = new();
 
-    // Every world bar asks for every area each frame; an area's window rectangle is solved once a
-    // frame and again only if it moved, resized or the window did.
-    private readonly record struct SolvedArea(long Frame, int WorldVersion, UiRect Local, int ScreenWidth, int ScreenHeight, UiRect OnScreen);
-
-    private static readonly Dictionary<RectTransform, SolvedArea> Solved = new(ReferenceEqualityComparer.Instance);
+    // Every world bar asks for every area each frame: the shown areas' window rectangles are solved
+    // once a frame (and again when the list or the window changes), then each bar only compares.
+    private static readonly List<UiRect> Shown = new();
+    private static long _shownFrame = -1;
+    private static int _shownVersion = -1;
+    private static int _shownWidth;
+    private static int _shownHeight;
+    private static int _version;
 
     public static IReadOnlyList<RectTransform> All => Areas;
 
@@ -27,45 +30,43 @@ public static class HudKeepOut
     {
         Areas.RemoveAll(a => !a.IsAlive());
         if (!Areas.Contains(area)) Areas.Add(area);
-        foreach (var gone in Solved.Keys.Where(k => !Areas.Contains(k)).ToList()) Solved.Remove(gone);
+        _version++;
     }
 
     public static void Clear()
     {
         Areas.Clear();
-        Solved.Clear();
+        Shown.Clear();
+        _shownFrame = -1;
+        _version++;
     }
 
-    private static UiRect ScreenRectOf(RectTransform area)
+    private static List<UiRect> ShownRects()
     {
         var frame = GameClock.FrameCount;
-        var local = area.Rect;
-        if (Solved.TryGetValue(area, out var s) && s.Frame == frame && s.WorldVersion == area.Transform.WorldVersion
-            && s.Local == local && s.ScreenWidth == Screen.Width && s.ScreenHeight == Screen.Height)
-            return s.OnScreen;
-        var onScreen = UiSpace.ScreenRect(area);
-        Solved[area] = new SolvedArea(frame, area.Transform.WorldVersion, local, Screen.Width, Screen.Height, onScreen);
-        return onScreen;
+        if (frame == _shownFrame && _version == _shownVersion && Screen.Width == _shownWidth && Screen.Height == _shownHeight)
+            return Shown;
+        Shown.Clear();
+        foreach (var area in Areas)
+            if (area.IsAlive() && area.GameObject.ActiveInHierarchy) Shown.Add(UiSpace.ScreenRect(area));
+        _shownFrame = frame;
+        _shownVersion = _version;
+        _shownWidth = Screen.Width;
+        _shownHeight = Screen.Height;
+        return Shown;
     }
 
     /// <summary>How far (window pixels) a widget with bounds <paramref name="widget"/> must move to overlap no shown area.</summary>
     public static Vector2 PushFor(UiRect widget)
     {
         var shift = Vector2.Zero;
-        // Each shown area's window rectangle, read once for both passes (null: not shown).
-        Span<UiRect?> rects = Areas.Count <= 64 ? stackalloc UiRect?[Areas.Count] : new UiRect?[Areas.Count];
-        for (var i = 0; i < Areas.Count; i++)
-        {
-            var area = Areas[i];
-            rects[i] = area.IsAlive() && area.GameObject.ActiveInHierarchy ? ScreenRectOf(area) : null;
-        }
+        var rects = ShownRects();
         // Twice: a push off one area may land on its neighbour.
         for (var pass = 0; pass < 2; pass++)
         {
             var moved = false;
-            foreach (var shown in rects)
+            foreach (var r in rects)
             {
-                if (shown is not { } r) continue;
                 var w = new UiRect(widget.X + shift.X, widget.Y + shift.Y, widget.Width, widget.Height);
                 if (w.XMax <= r.X || w.X >= r.XMax || w.YMax <= r.Y || w.Y >= r.YMax) continue;
                 shift += WayOut(w, r);

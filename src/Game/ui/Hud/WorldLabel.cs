@@ -35,7 +35,7 @@ public sealed class WorldLabel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!EnsureLabel()) return;
+        if (Core.GameApp.Options.Unseen || !EnsureLabel()) return;
         var camera = HUDManager.Current?.MainCamera ?? Camera.Main;
         var visible = Text.Length > 0 && camera is not null;
         var screen = visible ? camera!.WorldToScreenPoint(Transform.Position + Offset) : default;
