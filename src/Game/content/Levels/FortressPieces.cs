@@ -43,12 +43,12 @@ internal static class FortressPieces
     private const float GuardLevelPerLevel = 2f;
     private const float GuardSpawnSeconds = 30f;
     // A finale's guards are a few levels above the chapter's curve: the climax.
-    private const int FinaleGuardLevels = 6;
+    private const int FinaleGuardLevels = 10;
 
     // Later chapters hold out longer than the army's growth alone would say, and a finale longest;
     // the last chapter's finale is the campaign's climax, so it holds out longest of all.
     private static readonly float[] ChapterToughness = [1f, 1.8f, 2.8f];
-    private static readonly float[] FinaleToughness = [1.45f, 1.45f, 1.8f];
+    private static readonly float[] FinaleToughness = [1.45f, 1.9f, 2.6f];
 
     public static bool HasInnerWall(int level) => level >= 3;
 
