@@ -25,6 +25,7 @@ public sealed class LaunchOptions
           --window WxH        window size in pixels (default: 1344x750)
           --ui-scale X        size of the interface, 0.75 to 1 (default: 1)
           --check-content     check every content file and template, print the problems, and quit
+          --troop-values K    print the best troop buy per gold against each target kind in level K (e.g. 3_4; all: where each troop is best over the campaign), and quit
           --ui-gallery        show every kind of widget in its states (the style gallery)
           --debug             debug tools and extra logging
           --report-url URL    send usage reports to URL (absolute https only; otherwise none are sent)
@@ -62,6 +63,9 @@ public sealed class LaunchOptions
     /// <summary>Interface size multiplier (larger is bigger).</summary>
     public float UiScale { get; private set; } = 1f;
     public bool CheckContent { get; private set; }
+
+    /// <summary>Level key whose best buys per gold to print; null when not asked.</summary>
+    public string? TroopValues { get; private set; }
     public bool UiGallery { get; private set; }
     public bool Debug { get; private set; }
 
@@ -190,6 +194,7 @@ public sealed class LaunchOptions
                     o.UiScale = scale;
                     break;
                 case "--check-content": NoValue(); o.CheckContent = true; break;
+                case "--troop-values": o.TroopValues = NonEmpty(arg, Value()); break;
                 case "--ui-gallery": NoValue(); o.UiGallery = true; break;
                 case "--debug": NoValue(); o.Debug = true; break;
                 case "--report-url": o.ReportUrl = Value(); break;

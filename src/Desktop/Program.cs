@@ -34,6 +34,7 @@ public static class Program
             return 0;
         }
         if (options.CheckContent) return CheckContent(options.ContentDir);
+        if (options.TroopValues is { } valuesLevel) return TroopValues(options.ContentDir, valuesLevel);
         if (options.Headless) return HeadlessRun.Run(options);
         var host = new GameHost();
         using var quitSignal = new QuitSignal();
@@ -74,6 +75,26 @@ public static class Program
             return Game.Core.StartupFailure.ExitCode;
         }
         return exitCode;
+    }
+
+    /// <summary>Prints the best troop buys per gold of one level from the content alone; no window is opened.</summary>
+    private static int TroopValues(string? contentDir, string levelKey)
+    {
+        ResourceStore.ContentRoot = contentDir ?? ResourceStore.DefaultContentRoot();
+        Game.Config.ConfigManager.instance.InitConfig();
+        if (levelKey == "all")
+        {
+            Console.Write(Game.Core.Autoplay.Strategies.TroopBuys.Places(Game.Config.LevelConfigData.mLevelDic.Keys.ToList()));
+            return 0;
+        }
+        if (!Game.Config.LevelConfigData.mLevelDic.ContainsKey(levelKey))
+        {
+            Console.Error.WriteLine($"Hollowcrag: --troop-values: there is no level '{levelKey}'");
+            return 2;
+        }
+        Game.Config.LevelConfigData.SetCurrLevelConfig(levelKey);
+        Console.Write(Game.Core.Autoplay.Strategies.TroopBuys.Table(levelKey));
+        return 0;
     }
 
     /// <summary>Prints every content problem as "file: path: message"; no window is opened.</summary>

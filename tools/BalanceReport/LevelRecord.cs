@@ -13,7 +13,9 @@ public sealed record LevelRecord(
     [property: JsonPropertyName("troopsInCells")] Dictionary<string, int> TroopsInCells,
     [property: JsonPropertyName("goldSpent")] double GoldSpent,
     [property: JsonPropertyName("goldIdle")] double GoldIdle,
-    [property: JsonPropertyName("commanderLevels")] Dictionary<string, int> CommanderLevels)
+    [property: JsonPropertyName("commanderLevels")] Dictionary<string, int> CommanderLevels,
+    [property: JsonPropertyName("taskGroupsFinished")] int TaskGroupsFinished = 0,
+    [property: JsonPropertyName("taskGroups")] int TaskGroups = 0)
 {
     public bool Won => Outcome == "victory";
 }

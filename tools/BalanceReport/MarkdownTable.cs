@@ -37,14 +37,14 @@ public static class MarkdownTable
             s.AppendLine();
         }
         s.AppendLine();
-        s.AppendLine("Squads in the cells at the end of the level (mean over seeds), and gold left idle:");
+        s.AppendLine("Squads in the cells at the end of the level (mean over seeds), gold left idle, and task groups whose reward was taken by the victory (mean over the seeds that won, of the level's groups):");
         s.AppendLine();
-        s.AppendLine("| level | strategy | squads | gold idle |");
-        s.AppendLine("| --- | --- | --- | --- |");
+        s.AppendLine("| level | strategy | squads | gold idle | task groups |");
+        s.AppendLine("| --- | --- | --- | --- | --- |");
         foreach (var level in options.Levels)
             foreach (var st in options.Strategies)
                 if (cells.GetValueOrDefault((level, st)) is { } c)
-                    s.AppendLine(inv, $"| {level.Replace('_', '-')} | {st} | {c.Troops} | {c.MeanGoldIdle:0} |");
+                    s.AppendLine(inv, $"| {level.Replace('_', '-')} | {st} | {c.Troops} | {c.MeanGoldIdle:0} | {(c.Won == 0 ? "—" : string.Create(inv, $"{c.MeanTaskGroupsFinished:0.#}/{c.TaskGroups}"))} |");
         return s.ToString();
     }
 

@@ -32,6 +32,8 @@ public sealed class AutoPlayer(IPlayerStrategy strategy)
         if ((_since += gameDelta) < ThinkEvery) return;
         _since = 0;
         if (CampManager.GetInstance() is not { } camp || CampDataManager.instance.Data.commandPostLv < 1 || camp.IsVictory) return;
+        // Every strategy takes the task board's rewards, as any player does; they are not spending.
+        TaskCollector.CollectAll();
         var before = GlobalDataManager.instance.Data.gold;
         Think(camp);
         GoldSpent += Math.Max(0, before - GlobalDataManager.instance.Data.gold);

@@ -24,6 +24,13 @@ public sealed record AutoplayResult(string LevelKey, bool Victory, double GameSe
     /// <summary>Level of each commander in a cell when the level ended, by hero id.</summary>
     public IReadOnlyDictionary<int, int> CommanderLevels { get; init; } = new SortedDictionary<int, int>();
 
+    /// <summary>Task groups of the level whose reward was taken by the end, out of <see cref="TaskGroups"/>.</summary>
+    public int TaskGroupsFinished { get; init; }
+    public int TaskGroups { get; init; }
+
+    /// <summary>The current group's tasks still open at the end, as "text key progress/goal".</summary>
+    public IReadOnlyList<string> OpenTasks { get; init; } = [];
+
     /// <summary>A short fingerprint of the outcome: the same seed and content give the same one.</summary>
     public string Hash
     {
@@ -44,7 +51,7 @@ public sealed record AutoplayResult(string LevelKey, bool Victory, double GameSe
     public string ToJsonLine() => JsonSerializer.Serialize(new ReportRecord(
         Strategy, Seed, LevelKey, Loop, Victory ? "victory" : "no victory", Math.Round(GameSeconds, 1), CommandPostLevel,
         Troops, Math.Round(GoldSpent), Math.Round(GoldIdle), CommanderLevels.ToDictionary(p => p.Key.ToString(CultureInfo.InvariantCulture), p => p.Value),
-        UnitsLost, UnitsKilled, BuildingsFallen, Hash), ReportJson.Default.ReportRecord);
+        UnitsLost, UnitsKilled, BuildingsFallen, TaskGroupsFinished, TaskGroups, OpenTasks, Hash), ReportJson.Default.ReportRecord);
 
     /// <summary>The report's record; the names are the file's.</summary>
     public sealed record ReportRecord(
@@ -62,6 +69,9 @@ public sealed record AutoplayResult(string LevelKey, bool Victory, double GameSe
         [property: JsonPropertyName("unitsLost")] int UnitsLost,
         [property: JsonPropertyName("unitsKilled")] int UnitsKilled,
         [property: JsonPropertyName("buildingsFallen")] int BuildingsFallen,
+        [property: JsonPropertyName("taskGroupsFinished")] int TaskGroupsFinished,
+        [property: JsonPropertyName("taskGroups")] int TaskGroups,
+        [property: JsonPropertyName("openTasks")] IReadOnlyList<string> OpenTasks,
         [property: JsonPropertyName("hash")] string Hash);
 }
 

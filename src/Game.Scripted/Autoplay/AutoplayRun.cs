@@ -58,6 +58,8 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
                 break;
             }
         }
+        // The board's last rewards are taken before the victory popup moves on, as a player would.
+        if (won) Strategies.TaskCollector.CollectAll();
         var result = new AutoplayResult(key, won, GameClock.TimeDouble - start, wall.Elapsed.TotalSeconds,
             BattleStats.PlayerUnitsLost, BattleStats.EnemyUnitsKilled, BattleStats.BuildingsFallen, BattleStats.DropDraws)
         {
@@ -69,6 +71,9 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             GoldSpent = _player.GoldSpent,
             GoldIdle = GlobalDataManager.instance.Data.gold,
             CommanderLevels = CommandersInCells(),
+            TaskGroupsFinished = Strategies.TaskCollector.GroupsFinished,
+            TaskGroups = Strategies.TaskCollector.Groups,
+            OpenTasks = Strategies.TaskCollector.Open(),
         };
         if (won) VictoryContinue.Run(host);
         return result;

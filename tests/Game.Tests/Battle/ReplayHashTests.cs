@@ -19,9 +19,9 @@ public sealed class ReplayHashTests : IDisposable
     public static TheoryData<string, int, int, string> Battles => new()
     {
         // levels, seed, commander (0: none), one hash per level
-        { "1_1,1_2", 7, 0, "278150b6,3c479982" },
-        { "1_1", 7, 6, "384f3414" },
-        { "2_1", 11, 0, "5af7c73d" },
+        { "1_1,1_2", 7, 0, "dc7977dc,95ea6f06" },
+        { "1_1", 7, 6, "9a3d30e6" },
+        { "2_1", 11, 0, "808c1401" },
     };
 
     [Theory]

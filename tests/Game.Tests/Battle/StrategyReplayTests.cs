@@ -53,6 +53,9 @@ public sealed class StrategyReplayTests : IDisposable
         Assert.True(root.GetProperty("commandPostLevel").GetInt32() >= 1);
         Assert.True(root.GetProperty("goldSpent").GetDouble() > 0);
         Assert.NotEmpty(root.GetProperty("troopsInCells").EnumerateObject());
+        // The player takes the board's rewards as it goes, so a won level has opened its later groups.
+        Assert.Equal(3, root.GetProperty("taskGroups").GetInt32());
+        Assert.InRange(root.GetProperty("taskGroupsFinished").GetInt32(), 1, 3);
     }
 
     [Fact]

@@ -49,6 +49,11 @@ public class CounterStrategy : IPlayerStrategy
                 break;
             }
         }
+        // A barrack the task board asks for is built when the gold is spare: the group's rewards
+        // outweigh one cheap barrack, and the later groups wait on it.
+        foreach (var type in TaskCollector.AskedToBuild())
+            if (camp.GetBarrackByType(type) is { m_State: BuildingState.UnLock } asked && GlobalDataManager.instance.Data.gold - asked.m_gold >= reserve + savingFor)
+                BaseActions.TryBuild(asked);
         FillCells(camp, worth);
         CommanderCells.FillStrongest();
         Upgrade(camp, mix, reserve + savingFor);

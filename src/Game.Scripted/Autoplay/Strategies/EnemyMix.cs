@@ -38,6 +38,14 @@ public sealed class EnemyMix
         return mix;
     }
 
+    /// <summary>A made-up fortress: <paramref name="buildingHealth"/> of buildings and the given guards (troop id to health).</summary>
+    public static EnemyMix Of(float buildingHealth, bool fortified, IEnumerable<KeyValuePair<int, float>> guards)
+    {
+        var mix = new EnemyMix { BuildingHealth = buildingHealth, Fortified = fortified };
+        foreach (var (troop, health) in guards) mix.Add(troop, health);
+        return mix;
+    }
+
     private void Add(int troop, float health) => _guards[troop] = _guards.GetValueOrDefault(troop) + health;
 
     /// <summary>Share of the fight spent on buildings rather than on guards (0 to 1).</summary>

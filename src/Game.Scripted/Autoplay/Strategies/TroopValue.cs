@@ -16,16 +16,24 @@ public static class TroopValue
     public static float Of(TroopsType type, int level, EnemyMix mix)
     {
         var id = (int)type;
-        if (!TroopsConfigData.mTroopsConfig.TryGetValue(id, out var troop) || troop.attackInterval <= 0) return 0f;
+        if (!TroopsConfigData.mTroopsConfig.ContainsKey(id)) return 0f;
         var lv = Math.Max(1, level);
-        var dps = TroopsConfigData.GetDamage(id, lv) / troop.attackInterval;
+        var landed = Landed(type, lv, mix);
+        var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
+        return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f) * Content.Units.SquadVisuals.SquadSize(type);
+    }
+
+    /// <summary>One soldier's damage per second where it lands: on guards and on buildings by their shares, with the counter factors.</summary>
+    public static float Landed(TroopsType type, int level, EnemyMix mix)
+    {
+        var id = (int)type;
+        if (!TroopsConfigData.mTroopsConfig.TryGetValue(id, out var troop) || troop.attackInterval <= 0) return 0f;
+        var dps = TroopsConfigData.GetDamage(id, Math.Max(1, level)) / troop.attackInterval;
         var hitsUnits = troop.targetType is { } targets && (Array.IndexOf(targets, (int)AttackAbleType.MeleeUnit) >= 0 || Array.IndexOf(targets, (int)AttackAbleType.RangeUnit) >= 0);
         var share = mix.BuildingShare;
         // A blast hits several guards but only the one wall it lands on.
         var onUnits = hitsUnits ? (1f - share) * mix.FactorAgainstGuards(id) * (1f + AreaBonusPerMetre * troop.attackRange) : 0f;
         var onBuildings = share * CounterConfigData.Multiplier(id, AttackAbleType.LandBuild, 0, mix.Fortified);
-        var landed = dps * (onUnits + onBuildings);
-        var lasting = TroopsConfigData.GetHealth(id, lv) / MathF.Max(0.1f, mix.FactorOfGuardsOn(id));
-        return MathF.Pow(MathF.Max(landed, 0f), 0.6f) * MathF.Pow(lasting, 0.4f) * Content.Units.SquadVisuals.SquadSize(type);
+        return dps * (onUnits + onBuildings);
     }
 }

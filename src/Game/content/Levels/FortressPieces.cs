@@ -43,17 +43,19 @@ internal static class FortressPieces
     private const float GuardLevelPerLevel = 2f;
     private const float GuardSpawnSeconds = 30f;
     // A finale's guards are a few levels above the chapter's curve: the climax.
-    private const int FinaleGuardLevels = 6;
+    private const int FinaleGuardLevels = 10;
 
-    // Later chapters hold out longer than the army's growth alone would say, and a finale longest.
+    // Later chapters hold out longer than the army's growth alone would say, and a finale longest;
+    // the last chapter's finale is the campaign's climax, so it holds out longest of all.
     private static readonly float[] ChapterToughness = [1f, 1.8f, 2.8f];
-    private const float FinaleToughness = 1.45f;
+    private static readonly float[] FinaleToughness = [1.45f, 1.9f, 2.6f];
 
     public static bool HasInnerWall(int level) => level >= 3;
 
     /// <summary>Factor on every building's health: the chapter, the finale and the campaign loop.</summary>
     public static float Toughness(int chapter, int level, int loop) =>
-        ChapterToughness[Math.Clamp(chapter - 1, 0, ChapterToughness.Length - 1)] * (level >= ChapterSceneBuilder.LevelsPerChapter ? FinaleToughness : 1f)
+        ChapterToughness[Math.Clamp(chapter - 1, 0, ChapterToughness.Length - 1)]
+        * (level >= ChapterSceneBuilder.LevelsPerChapter ? FinaleToughness[Math.Clamp(chapter - 1, 0, FinaleToughness.Length - 1)] : 1f)
         * State.CampaignLoop.EnemyFactor(loop);
 
     public static bool HasWestTower(int chapter, int level) => level >= 2 || chapter >= 2;

@@ -34,7 +34,7 @@ internal static class GuardRoster
 
     /// <summary>Rows and columns of the castle guard: a finale's is the largest.</summary>
     public static (int Rows, int Cols) CastleBlock(TroopsType keepers, int level) =>
-        keepers == TroopsType.Giant ? (1, level >= 5 ? 3 : 2) : (2, level >= 5 ? 4 : 3);
+        keepers == TroopsType.Giant ? (1, level >= 5 ? 3 : 2) : (level >= 5 ? 3 : 2, level >= 5 ? 4 : 3);
 
     /// <summary>The castle's own guard, posted in a chapter's finale.</summary>
     public static TroopsType? Castle(int chapter, int level)
