@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
@@ -13,35 +14,19 @@ public class GameHost
 {
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
 
-    /// <summary>Fresh engine state: empty world, clock at zero, no timers, no scenes.</summary>
+    /// <summary>Fresh engine state: a new context (empty world, clock at zero, no timers, no scenes), current on this thread.</summary>
     public GameHost(IWallClock? wallClock = null)
     {
-        ResetEngineState();
+        Context = EngineContext.ForNewHost();
+        Context.MakeCurrent();
         WallClock.Current = wallClock ?? new SystemWallClock();
     }
 
-    public static void ResetEngineState()
-    {
-        World.Reset();
-        SceneManager.Reset();
-        GameClock.Reset();
-        Timers.Reset();
-        Routines.Reset();
-        MainThread.Reset();
-        AppLifecycle.Reset();
-        Templates.Clear();
-        ErrorSink.ResetListeners();
-        Screen.Reset();
-        Input.Input.Reset();
-        Tween.Tweens.Reset();
-        UI.UiSystem.ResetState();
-        Physics.Physics.Reset();
-        Animation.AnimationSystem.Reset();
-        Navigation.NavigationSystem.Reset();
-        Rendering.Camera.ResetMain();
-        Audio.AudioSystem.Reset();
-        Particles.ParticleSystems.Reset();
-    }
+    /// <summary>The engine this host steps; enter it to act on this host's world between frames.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>Replaces this thread's context with a fresh one (storage, content root and log listeners kept).</summary>
+    public static void ResetEngineState() => EngineContext.ForNewHost().MakeCurrent();
 
     public void AddSystem(FramePhase phase, Action step)
     {
@@ -52,6 +37,7 @@ public class GameHost
     /// <summary>One frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        using var entered = Context.Enter();
         GameClock.BeginFrame(realDelta);
         try
         {
@@ -76,7 +62,11 @@ public class GameHost
     }
 
     /// <summary>The immediate-mode pass; the host calls it while drawing.</summary>
-    public void RunGui() => World.RunGui();
+    public void RunGui()
+    {
+        using var entered = Context.Enter();
+        World.RunGui();
+    }
 
     private void RunSystems(FramePhase phase)
     {

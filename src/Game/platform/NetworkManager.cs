@@ -142,6 +142,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
         var uri = ReportAddress.Combine(_baseUri!, path);
         var token = _closing.Token;
         _inFlight++;
+        var post = MainThread.Capture();
         _ = Task.Run(async () =>
         {
             int status;
@@ -162,7 +163,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
                 body = "";
                 error = Describe(path, e);
             }
-            MainThread.Post(() => Complete(path, status, body, error, okPrefix, tracking, onOk));
+            post(() => Complete(path, status, body, error, okPrefix, tracking, onOk));
         }, CancellationToken.None);
     }
 

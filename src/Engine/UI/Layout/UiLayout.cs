@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Engine.UI;
@@ -8,7 +9,7 @@ namespace Hollowcrag.Engine.UI;
 /// </summary>
 public static class UiLayout
 {
-    private static readonly List<Behaviour> Active = new();
+    private static List<Behaviour> Active => S.Active;
 
     // Solved before every raycast and every drawing, so the work lists are kept. Fitters go deepest
     // first, groups shallowest first; registration order breaks ties (List.Sort is not stable).
@@ -54,5 +55,14 @@ public static class UiLayout
         var d = 0;
         for (var p = t.Parent; p is not null; p = p.Parent) d++;
         return d;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Behaviour> Active = new();
     }
 }
