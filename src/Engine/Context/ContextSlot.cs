@@ -1,17 +1,17 @@
 namespace Hollowcrag.Engine.Context;
 
 /// <summary>
-/// A typed place in every <see cref="EngineContext"/>: an engine system's state, or a game service
+/// A typed place in every <see cref="EngineContext"/> (or other <see cref="SlotBag"/>): an engine system's state, or a game service
 /// the engine knows nothing of. Declare one as a static readonly field; the factory makes the
 /// value the first time a context is asked for it.
 /// </summary>
 public sealed class ContextSlot<T> where T : class
 {
-    private readonly Func<EngineContext, T>? _factory;
+    private readonly Func<T>? _factory;
 
     /// <param name="inheritedByNewHost">A context made for a new host on the same thread starts with the
     /// value of the one before (storage, content root, log listeners), instead of a fresh one.</param>
-    public ContextSlot(Func<EngineContext, T>? factory = null, bool inheritedByNewHost = false)
+    public ContextSlot(Func<T>? factory = null, bool inheritedByNewHost = false)
     {
         _factory = factory;
         Index = ContextSlots.Next();
@@ -20,6 +20,6 @@ public sealed class ContextSlot<T> where T : class
 
     internal int Index { get; }
 
-    internal T Create(EngineContext context) =>
-        _factory?.Invoke(context) ?? throw new InvalidOperationException($"No {typeof(T).Name} has been set in this engine context.");
+    internal T Create() =>
+        _factory?.Invoke() ?? throw new InvalidOperationException($"No {typeof(T).Name} has been set here.");
 }

@@ -6,11 +6,9 @@ namespace Hollowcrag.Engine.Context;
 /// GameClock, ...) act on the context current on the calling thread, so two contexts can run side
 /// by side in one process as long as each is entered on the thread that steps it.
 /// </summary>
-public sealed class EngineContext
+public sealed class EngineContext : SlotBag
 {
     [ThreadStatic] private static EngineContext? t_current;
-
-    private object?[] _slots = new object?[ContextSlots.Capacity];
 
     /// <summary>The context of this thread; a thread that never entered one gets a fresh one of its own.</summary>
     public static EngineContext Current => t_current ??= new EngineContext();
@@ -36,47 +34,9 @@ public sealed class EngineContext
         if (t_current is { } previous)
         {
             foreach (var i in ContextSlots.Inherited)
-                if (i < previous._slots.Length) { next.Grow(i); next._slots[i] = previous._slots[i]; }
+                next.CopySlot(previous, i);
         }
         return next;
-    }
-
-    /// <summary>The value in <paramref name="slot"/>, made by the slot's factory on first use.</summary>
-    public T Get<T>(ContextSlot<T> slot) where T : class
-    {
-        var slots = _slots;
-        var i = slot.Index;
-        if ((uint)i < (uint)slots.Length && slots[i] is T value) return value;
-        return Create(slot);
-    }
-
-    /// <summary>The value in <paramref name="slot"/> if one was made or set.</summary>
-    public T? Peek<T>(ContextSlot<T> slot) where T : class
-    {
-        var slots = _slots;
-        var i = slot.Index;
-        return (uint)i < (uint)slots.Length ? slots[i] as T : null;
-    }
-
-    /// <summary>Puts a value in a slot (a game service built from its parts); null empties it.</summary>
-    public void Set<T>(ContextSlot<T> slot, T? value) where T : class
-    {
-        Grow(slot.Index);
-        _slots[slot.Index] = value;
-    }
-
-    private T Create<T>(ContextSlot<T> slot) where T : class
-    {
-        Grow(slot.Index);
-        var value = slot.Create(this);
-        _slots[slot.Index] = value;
-        return value;
-    }
-
-    private void Grow(int index)
-    {
-        if (index < _slots.Length) return;
-        Array.Resize(ref _slots, Math.Max(index + 1, _slots.Length * 2));
     }
 
     /// <summary>Restores the context that was current before <see cref="Enter"/>.</summary>

@@ -26,7 +26,7 @@ public static class CosmeticRandom
     public static float Range(float min, float max) => min + (max - min) * Next01();
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

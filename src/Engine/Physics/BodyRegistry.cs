@@ -73,7 +73,7 @@ internal static class BodyRegistry
     }
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

@@ -55,7 +55,7 @@ internal static class PendingSaves
     }
 
     // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState(), inheritedByNewHost: true);
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

@@ -45,7 +45,7 @@ public static class AppLifecycle
     }
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     // The stream lives as long as its context, as it lived as long as the process before.

@@ -9,7 +9,7 @@ public static class WallClock
     public static DateTime UtcNow => Current.UtcNow;
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

@@ -166,7 +166,7 @@ public static class Tweens
         ToByte(Lerp(a.R, b.R, t)), ToByte(Lerp(a.G, b.G, t)), ToByte(Lerp(a.B, b.B, t)), ToByte(Lerp(a.A, b.A, t)));
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

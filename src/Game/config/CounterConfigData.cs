@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Battle;
 using Hollowcrag.Game.Constant;
 
@@ -11,7 +13,7 @@ public sealed class CounterConfigData : IConfigData
 {
     public const string CounterFile = "Config/CounterMultiplier";
 
-    public static readonly OrderedDictionary<int, CounterConfig> mCounters = new();
+    public static OrderedDictionary<int, CounterConfig> mCounters => S.mCounters;
 
     public override void LoadConfig()
     {
@@ -55,4 +57,13 @@ public sealed class CounterConfigData : IConfigData
         attacker is null || attacker.m_AttackType == AttackAbleType.Commander || attacker.commander is not null
             ? 1f
             : Multiplier(attacker.ID, target.m_AttackType, target.ID, target.Building?.m_setting.fortified ?? false);
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, CounterConfig> mCounters = new();
+    }
 }

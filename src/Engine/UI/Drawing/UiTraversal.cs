@@ -113,7 +113,7 @@ internal static class UiTraversal
     private static UiRect Clip(UiRect? outer, UiRect inner) => outer is { } o ? o.Intersect(inner) : inner;
 
     // Per-context state: every engine context has its own.
-    private static readonly ContextSlot<ContextState> Slot = new(static _ => new ContextState());
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
     private static ContextState S => EngineContext.Current.Get(Slot);
 
     private sealed class ContextState

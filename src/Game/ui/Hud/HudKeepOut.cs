@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
@@ -13,13 +15,13 @@ namespace Hollowcrag.Game.UI.Hud;
 /// </summary>
 public static class HudKeepOut
 {
-    private static readonly List<RectTransform> Areas = new();
+    private static List<RectTransform> Areas => S.Areas;
 
     // Every world bar asks for every area each frame; an area's window rectangle is solved once a
     // frame and again only if it moved, resized or the window did.
     private readonly record struct SolvedArea(long Frame, int WorldVersion, UiRect Local, int ScreenWidth, int ScreenHeight, UiRect OnScreen);
 
-    private static readonly Dictionary<RectTransform, SolvedArea> Solved = new(ReferenceEqualityComparer.Instance);
+    private static Dictionary<RectTransform, SolvedArea> Solved => S.Solved;
 
     public static IReadOnlyList<RectTransform> All => Areas;
 
@@ -100,5 +102,15 @@ public static class HudKeepOut
             }
         }
         return best;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<RectTransform> Areas = new();
+        internal readonly Dictionary<RectTransform, SolvedArea> Solved = new(ReferenceEqualityComparer.Instance);
     }
 }
