@@ -46,6 +46,9 @@ public sealed class EngineContext : SlotBag
 
         internal Scope(EngineContext? previous) => _previous = previous;
 
+        /// <summary>The context that was current before this scope (null on a thread that had none).</summary>
+        public EngineContext? Previous => _previous;
+
         public void Dispose() => t_current = _previous;
     }
 }

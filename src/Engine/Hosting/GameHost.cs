@@ -13,6 +13,8 @@ namespace Hollowcrag.Engine.Hosting;
 public class GameHost
 {
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    private readonly List<GameHost> _attached = new();
+    private float _frameRealDelta;
 
     /// <summary>Fresh engine state: a new context (empty world, clock at zero, no timers, no scenes), current on this thread.</summary>
     public GameHost(IWallClock? wallClock = null)
@@ -28,6 +30,25 @@ public class GameHost
     /// <summary>Replaces this thread's context with a fresh one (storage, content root and log listeners kept).</summary>
     public static void ResetEngineState() => EngineContext.ForNewHost().MakeCurrent();
 
+    /// <summary>Hosts stepped inside this one's frames, each in its own context; the window draws their cameras too.</summary>
+    public IReadOnlyList<GameHost> Attached => _attached;
+
+    /// <summary>
+    /// Steps <paramref name="child"/> (a preview with a world of its own) after this host's Update,
+    /// with this frame's real time and this host's time scale, so it keeps pace with the game.
+    /// </summary>
+    public void Attach(GameHost child)
+    {
+        if (ReferenceEquals(child, this) || _attached.Contains(child)) return;
+        _attached.Add(child);
+        AddSystem(FramePhase.AfterUpdate, () =>
+        {
+            var scale = GameClock.TimeScale;
+            using (child.Context.Enter()) GameClock.TimeScale = scale;
+            child.Step(_frameRealDelta);
+        });
+    }
+
     public void AddSystem(FramePhase phase, Action step)
     {
         if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new List<Action>();
@@ -38,6 +59,7 @@ public class GameHost
     public void Step(float realDelta)
     {
         using var entered = Context.Enter();
+        _frameRealDelta = realDelta;
         GameClock.BeginFrame(realDelta);
         try
         {

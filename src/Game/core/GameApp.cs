@@ -48,6 +48,7 @@ public static class GameApp
         Engine.Particles.ParticleSystems.Install(host);
         Engine.Audio.AudioSystem.Install(host, options.Audio);
         GameContent.RegisterAll();
+        Services.PreviewStage.Install(host);
         SceneManager.LoadScene((int)MapID.Start);
     }
 
