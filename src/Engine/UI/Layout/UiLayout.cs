@@ -13,8 +13,8 @@ public static class UiLayout
 
     // Solved before every raycast and every drawing, so the work lists are kept. Fitters go deepest
     // first, groups shallowest first; registration order breaks ties (List.Sort is not stable).
-    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Fitters = new();
-    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Groups = new();
+    private static List<(Behaviour Behaviour, int Key, int Order)> Fitters => S.Fitters;
+    private static List<(Behaviour Behaviour, int Key, int Order)> Groups => S.Groups;
     private static readonly Predicate<Behaviour> IsGone = b => !b.IsAlive();
     private static readonly Comparison<(Behaviour Behaviour, int Key, int Order)> ByKey =
         (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order);
@@ -63,6 +63,8 @@ public static class UiLayout
 
     private sealed class ContextState
     {
+        internal readonly List<(Behaviour Behaviour, int Key, int Order)> Fitters = new();
+        internal readonly List<(Behaviour Behaviour, int Key, int Order)> Groups = new();
         internal readonly List<Behaviour> Active = new();
     }
 }
