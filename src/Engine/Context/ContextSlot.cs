@@ -18,7 +18,7 @@ public sealed class ContextSlot<T> where T : class
         if (inheritedByNewHost) ContextSlots.MarkInherited(Index);
     }
 
-    internal int Index { get; }
+    internal readonly int Index;
 
     internal T Create() =>
         _factory?.Invoke() ?? throw new InvalidOperationException($"No {typeof(T).Name} has been set here.");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hollowcrag.Engine.Context;
 
 /// <summary>
@@ -11,7 +13,13 @@ public sealed class EngineContext : SlotBag
     [ThreadStatic] private static EngineContext? t_current;
 
     /// <summary>The context of this thread; a thread that never entered one gets a fresh one of its own.</summary>
-    public static EngineContext Current => t_current ??= new EngineContext();
+    public static EngineContext Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => t_current ?? NewForThisThread();
+    }
+
+    private static EngineContext NewForThisThread() => t_current = new EngineContext();
 
     /// <summary>Makes this context current until the scope is disposed, then restores the one before.</summary>
     public Scope Enter()

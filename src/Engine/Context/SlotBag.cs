@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hollowcrag.Engine.Context;
 
 /// <summary>Values kept by <see cref="ContextSlot{T}"/>: an engine context's systems, a game session's parts.</summary>
@@ -6,11 +8,13 @@ public abstract class SlotBag
     private object?[] _slots = new object?[ContextSlots.Capacity];
 
     /// <summary>The value in <paramref name="slot"/>, made by the slot's factory on first use.</summary>
+    /// <remarks>On every static entry point's path: no type test (a slot's place only ever holds its own T).</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>(ContextSlot<T> slot) where T : class
     {
         var slots = _slots;
         var i = slot.Index;
-        if ((uint)i < (uint)slots.Length && slots[i] is T value) return value;
+        if ((uint)i < (uint)slots.Length && slots[i] is { } value) return Unsafe.As<T>(value);
         return Create(slot);
     }
 

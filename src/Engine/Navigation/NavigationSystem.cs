@@ -40,31 +40,33 @@ public static class NavigationSystem
 
     public static void Step(float deltaTime)
     {
-        if (!(deltaTime > 0f) || Agents.Count == 0) return;
+        // One context lookup for the whole step: the loops below run per agent pair.
+        var s = S;
+        if (!(deltaTime > 0f) || s.Agents.Count == 0) return;
         var surface = NavMesh.Surface;
         var grid = surface?.Grid;
         if (surface is null || grid is null) return;
 
-        var n = Agents.Count;
-        if (S._positions.Length < n)
+        var n = s.Agents.Count;
+        if (s._positions.Length < n)
         {
-            var size = Math.Max(n, S._positions.Length * 2);
-            S._positions = new Vector3[size];
-            S._pushes = new Vector3[size];
-            S._nextInBucket = new int[size];
+            var size = Math.Max(n, s._positions.Length * 2);
+            s._positions = new Vector3[size];
+            s._pushes = new Vector3[size];
+            s._nextInBucket = new int[size];
         }
         for (var i = 0; i < n; i++)
         {
-            S._positions[i] = Agents[i].Transform.Position;
-            S._pushes[i] = Vector3.Zero;
+            s._positions[i] = s.Agents[i].Transform.Position;
+            s._pushes[i] = Vector3.Zero;
         }
         if (Separation) ComputePushes(n);
 
-        // Agents are only added or removed by enabling or disabling them, which a step never does.
-        for (var i = 0; i < n && i < Agents.Count; i++)
+        // s.Agents are only added or removed by enabling or disabling them, which a step never does.
+        for (var i = 0; i < n && i < s.Agents.Count; i++)
         {
-            var agent = Agents[i];
-            try { agent.Step(deltaTime, surface, grid, S._pushes[i]); }
+            var agent = s.Agents[i];
+            try { agent.Step(deltaTime, surface, grid, s._pushes[i]); }
             catch (Exception e) { ErrorSink.Report($"Navigation agent on '{agent.Name}'", e); }
         }
     }

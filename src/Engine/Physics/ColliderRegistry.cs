@@ -83,8 +83,9 @@ internal static class ColliderRegistry
         }
         if (changed)
         {
-            Grid.Clear(CellSize);
-            foreach (var c in Live) Grid.Insert(c);
+            var grid = Grid;
+            grid.Clear(CellSize);
+            foreach (var c in Live) grid.Insert(c);
         }
         foreach (var c in Pending) c.SyncPending = false;
         Pending.Clear();

@@ -152,17 +152,19 @@ public static class Physics
 
     private static void CollectHits(Ray ray, float maxDistance, bool includeTriggers)
     {
-        HitBuffer.Clear();
+        var hits = HitBuffer;
+        hits.Clear();
         if (!Prepare(ray, maxDistance, out var origin, out var dir)) return;
         var stamp = ColliderRegistry.NextStamp();
-        foreach (var c in ColliderRegistry.Grid.Large)
-            if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) HitBuffer.Add(h);
+        var grid = ColliderRegistry.Grid;
+        foreach (var c in grid.Large)
+            if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
 
-        var walk = ColliderRegistry.Grid.WalkRay(origin, dir, maxDistance);
+        var walk = grid.WalkRay(origin, dir, maxDistance);
         while (walk.MoveNext(out var cell, out _))
             foreach (var c in cell)
-                if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) HitBuffer.Add(h);
-        HitBuffer.Sort(ByDistance);
+                if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
+        hits.Sort(ByDistance);
     }
 
     private static int CollectOverlaps(Vector3 center, float radius, bool includeTriggers, Collider[]? array, List<Collider>? list)

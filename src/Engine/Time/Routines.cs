@@ -40,14 +40,15 @@ public static class Routines
     /// <summary>Resumes routines whose wait is over (frame phase after the timers).</summary>
     internal static void Tick()
     {
-        var n = Running.Count;
+        var running = Running;
+        var n = running.Count;
         for (var i = 0; i < n; i++)
         {
-            var co = Running[i];
+            var co = running[i];
             if (co.IsDone || co.Waiting is WaitForEndOfFrame) continue;
             if (IsReady(co)) Advance(co);
         }
-        Running.RemoveAll(c => c.IsDone || c.Waiting is WaitForEndOfFrame);
+        running.RemoveAll(c => c.IsDone || c.Waiting is WaitForEndOfFrame);
     }
 
     /// <summary>Resumes routines waiting for the end of this frame.</summary>
