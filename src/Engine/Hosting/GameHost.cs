@@ -34,14 +34,15 @@ public class GameHost
     public IReadOnlyList<GameHost> Attached => _attached;
 
     /// <summary>
-    /// Steps <paramref name="child"/> (a preview with a world of its own) after this host's Update,
-    /// with this frame's real time and this host's time scale, so it keeps pace with the game.
+    /// Steps <paramref name="child"/> (a preview with a world of its own) at the start of this host's
+    /// frame, with its real time and this host's time scale, so it keeps pace with the game: what the
+    /// game asked of it in one frame's Update starts in the next frame, as it would in the game's world.
     /// </summary>
     public void Attach(GameHost child)
     {
         if (ReferenceEquals(child, this) || _attached.Contains(child)) return;
         _attached.Add(child);
-        AddSystem(FramePhase.AfterUpdate, () =>
+        AddSystem(FramePhase.Physics, () =>
         {
             var scale = GameClock.TimeScale;
             using (child.Context.Enter()) GameClock.TimeScale = scale;
