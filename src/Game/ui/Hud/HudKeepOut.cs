@@ -38,15 +38,14 @@ public static class HudKeepOut
         Solved.Clear();
     }
 
-    private static UiRect ScreenRectOf(RectTransform area)
+    private static UiRect ScreenRectOf(RectTransform area, Dictionary<RectTransform, SolvedArea> solved, long frame, int width, int height)
     {
-        var frame = GameClock.FrameCount;
         var local = area.Rect;
-        if (Solved.TryGetValue(area, out var s) && s.Frame == frame && s.WorldVersion == area.Transform.WorldVersion
-            && s.Local == local && s.ScreenWidth == Screen.Width && s.ScreenHeight == Screen.Height)
+        if (solved.TryGetValue(area, out var s) && s.Frame == frame && s.WorldVersion == area.Transform.WorldVersion
+            && s.Local == local && s.ScreenWidth == width && s.ScreenHeight == height)
             return s.OnScreen;
         var onScreen = UiSpace.ScreenRect(area);
-        Solved[area] = new SolvedArea(frame, area.Transform.WorldVersion, local, Screen.Width, Screen.Height, onScreen);
+        solved[area] = new SolvedArea(frame, area.Transform.WorldVersion, local, width, height, onScreen);
         return onScreen;
     }
 
@@ -54,12 +53,17 @@ public static class HudKeepOut
     public static Vector2 PushFor(UiRect widget)
     {
         var shift = Vector2.Zero;
+        // Asked for every HUD widget every frame: the session's lists, the frame and the window are read once.
+        var areas = Areas;
+        var solved = Solved;
+        var frame = GameClock.FrameCount;
+        var (width, height) = (Screen.Width, Screen.Height);
         // Each shown area's window rectangle, read once for both passes (null: not shown).
-        Span<UiRect?> rects = Areas.Count <= 64 ? stackalloc UiRect?[Areas.Count] : new UiRect?[Areas.Count];
-        for (var i = 0; i < Areas.Count; i++)
+        Span<UiRect?> rects = areas.Count <= 64 ? stackalloc UiRect?[areas.Count] : new UiRect?[areas.Count];
+        for (var i = 0; i < areas.Count; i++)
         {
-            var area = Areas[i];
-            rects[i] = area.IsAlive() && area.GameObject.ActiveInHierarchy ? ScreenRectOf(area) : null;
+            var area = areas[i];
+            rects[i] = area.IsAlive() && area.GameObject.ActiveInHierarchy ? ScreenRectOf(area, solved, frame, width, height) : null;
         }
         // Twice: a push off one area may land on its neighbour.
         for (var pass = 0; pass < 2; pass++)
