@@ -32,7 +32,7 @@ public class SensingBenchmarks
     {
         Log.Echo = false;
         _host = new HeadlessHost { ThrowOnError = false };
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         GameDatabase.Open(_dataDir);
         var random = new Random(5);
         int[] everything = [1, 2, 3, 4, 5, 6];

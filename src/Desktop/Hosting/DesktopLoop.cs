@@ -82,6 +82,8 @@ public sealed class DesktopLoop(
 
             ui.Renderer.Prepare();
             Raylib.BeginDrawing();
+            foreach (var attached in host.Attached)
+                using (attached.Context.Enter()) scene.DrawPreviews();
             scene.Draw(mainHidden: ui.Renderer.HidesWorld);
             // A slow frame would swallow a tap that starts and ends inside it: look at the window's events between passes.
             input?.PollNow();

@@ -58,10 +58,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Draw(bool mainHidden = false)
     {
-        // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
-        var cameras = Camera.All;
-        for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i] is { TargetTexture: { } target, IsActiveAndEnabled: true } preview) DrawInto(preview, target);
+        DrawPreviews();
 
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
@@ -73,6 +70,18 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         DrawView(camera, Engine.Hosting.Screen.Height);
+    }
+
+    /// <summary>
+    /// Every preview camera of the current context into its texture; the host calls it inside each
+    /// attached context (the preview stage) before <see cref="Draw"/>.
+    /// </summary>
+    public void DrawPreviews()
+    {
+        // Indexed: the camera list is behind an interface, whose enumerator would be boxed.
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { TargetTexture: { } target, IsActiveAndEnabled: true } preview) DrawInto(preview, target);
     }
 
     private void DrawInto(Camera camera, TextureHandle target)

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Runtime.CompilerServices;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
@@ -10,11 +11,10 @@ public static class AnimationSystem
 {
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
     // Removed animators leave a hole until the next step, so a cue handler can disable others safely.
-    private static readonly List<Animator?> Live = new();
-    private static int _holes;
+    private static List<Animator?> Live => S.Live;
 
     /// <summary>Animators that step each frame.</summary>
-    public static int Count => Live.Count - _holes;
+    public static int Count => Live.Count - S._holes;
 
     /// <summary>Steps animators in the after-update phase; installing twice on one host does nothing more.</summary>
     public static void Install(GameHost host)
@@ -30,7 +30,7 @@ public static class AnimationSystem
     /// <summary>One step of <paramref name="delta"/> seconds of game time; animators enabled during it start next step.</summary>
     public static void Step(float delta)
     {
-        if (_holes > 0) Compact();
+        if (S._holes > 0) Compact();
         var n = Live.Count;
         for (var i = 0; i < n; i++)
         {
@@ -47,7 +47,7 @@ public static class AnimationSystem
         foreach (var animator in Live)
             if (animator is not null) animator.RegistryIndex = -1;
         Live.Clear();
-        _holes = 0;
+        S._holes = 0;
     }
 
     internal static void Add(Animator animator)
@@ -62,7 +62,7 @@ public static class AnimationSystem
         if (animator.RegistryIndex < 0) return;
         Live[animator.RegistryIndex] = null;
         animator.RegistryIndex = -1;
-        _holes++;
+        S._holes++;
     }
 
     private static void Compact()
@@ -75,6 +75,16 @@ public static class AnimationSystem
             Live[kept++] = animator;
         }
         Live.RemoveRange(kept, Live.Count - kept);
-        _holes = 0;
+        S._holes = 0;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Animator?> Live = new();
+        internal int _holes;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Resources;
 
@@ -9,12 +10,11 @@ namespace Hollowcrag.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private static readonly Dictionary<string, AudioClip> Loaded = new(StringComparer.Ordinal);
-    private static int _nextId;
+    private static Dictionary<string, AudioClip> Loaded => S.Loaded;
 
     private AudioClip(string path, string file, WaveFile? wave, bool streamed)
     {
-        Id = ++_nextId;
+        Id = ++S._nextId;
         Path = path;
         File = file;
         Wave = wave;
@@ -74,4 +74,14 @@ public sealed class AudioClip
     }
 
     public override string ToString() => Path;
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, AudioClip> Loaded = new(StringComparer.Ordinal);
+        internal int _nextId;
+    }
 }

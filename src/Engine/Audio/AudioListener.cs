@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 
@@ -7,10 +8,10 @@ namespace Hollowcrag.Engine.Audio;
 public sealed class AudioListener : Behaviour
 {
     /// <summary>The listener that hears; the last one enabled.</summary>
-    public static AudioListener? Current { get; private set; }
+    public static AudioListener? Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>Overall volume of everything heard, 0 to 1.</summary>
-    public static float Volume { get; set; } = 1f;
+    public static float Volume { get => S.Volume; set => S.Volume = value; }
 
     public Vector3 Position => Transform.Position;
 
@@ -25,5 +26,15 @@ public sealed class AudioListener : Behaviour
     {
         Current = null;
         Volume = 1f;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal AudioListener? Current;
+        internal float Volume = 1f;
     }
 }

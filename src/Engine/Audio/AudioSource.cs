@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Engine.Audio;
@@ -8,10 +9,9 @@ namespace Hollowcrag.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private static int _nextVoice;
     private AudioClip? _clip;
 
-    public AudioSource() => Voice = Interlocked.Increment(ref _nextVoice);
+    public AudioSource() => Voice = Interlocked.Increment(ref S._nextVoice);
 
     /// <summary>This source's voice number at the output.</summary>
     public int Voice { get; }
@@ -101,4 +101,13 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnDisable() => Stop();
 
     protected internal override void OnDestroy() => Stop();
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal int _nextVoice;
+    }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Time;
@@ -14,37 +15,35 @@ public static class AudioSystem
     /// <summary>How far a voice at the side of the listener leans to that side.</summary>
     public const float PanWidth = 0.35f;
 
-    private static readonly List<AudioSource> Playing = new();
-    private static IDisposable? _pauseSubscription;
-    private static bool _held;
+    private static List<AudioSource> Playing => S.Playing;
 
-    public static IAudioOutput Output { get; private set; } = new SilentAudioOutput();
+    public static IAudioOutput Output { get => S.Output; private set => S.Output = value; }
 
     /// <summary>The mixer of the run; content routes its sources to its groups.</summary>
-    public static AudioMixer Mixer { get; private set; } = new();
+    public static AudioMixer Mixer { get => S.Mixer; private set => S.Mixer = value; }
 
     /// <summary>Voices playing now.</summary>
     public static int PlayingCount => Playing.Count;
 
     /// <summary>Most voices playing at once since the last reset.</summary>
-    public static int PeakPlaying { get; private set; }
+    public static int PeakPlaying { get => S.PeakPlaying; private set => S.PeakPlaying = value; }
 
     /// <summary>Steps audio in the host's audio phase, rendering through <paramref name="output"/> (silent when null).</summary>
     public static void Install(GameHost host, IAudioOutput? output = null)
     {
         Output = output ?? new SilentAudioOutput();
         host.AddSystem(FramePhase.Audio, Step);
-        _pauseSubscription?.Dispose();
-        _pauseSubscription = AppLifecycle.Pause.Subscribe(new PauseObserver());
+        S._pauseSubscription?.Dispose();
+        S._pauseSubscription = AppLifecycle.Pause.Subscribe(new PauseObserver());
     }
 
     public static void Reset()
     {
         foreach (var source in Playing) Output.Stop(source.Voice);
         Playing.Clear();
-        _pauseSubscription?.Dispose();
-        _pauseSubscription = null;
-        _held = false;
+        S._pauseSubscription?.Dispose();
+        S._pauseSubscription = null;
+        S._held = false;
         PeakPlaying = 0;
         Output = new SilentAudioOutput();
         Mixer = new AudioMixer();
@@ -61,7 +60,7 @@ public static class AudioSystem
         var clip = source.Clip!;
         Output.Play(source.Voice, clip, source.Loop);
         Mix(source, AudioListener.Current);
-        if (_held) Output.Pause(source.Voice);
+        if (S._held) Output.Pause(source.Voice);
     }
 
     internal static void Stopped(AudioSource source)
@@ -73,7 +72,7 @@ public static class AudioSystem
     /// <summary>One frame: time, ends, mix, then the output's own work.</summary>
     public static void Step()
     {
-        var delta = _held ? 0f : GameClock.UnscaledDelta;
+        var delta = S._held ? 0f : GameClock.UnscaledDelta;
         var listener = AudioListener.Current;
         for (var i = Playing.Count - 1; i >= 0; i--)
         {
@@ -129,8 +128,8 @@ public static class AudioSystem
 
     private static void Hold(bool held)
     {
-        if (_held == held) return;
-        _held = held;
+        if (S._held == held) return;
+        S._held = held;
         foreach (var source in Playing)
         {
             if (source.IsPaused) continue;
@@ -144,5 +143,19 @@ public static class AudioSystem
         public void OnNext(bool paused) => Hold(paused);
         public void OnCompleted() { }
         public void OnError(Exception error) { }
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<AudioSource> Playing = new();
+        internal IDisposable? _pauseSubscription;
+        internal bool _held;
+        internal IAudioOutput Output = new SilentAudioOutput();
+        internal AudioMixer Mixer = new();
+        internal int PeakPlaying;
     }
 }

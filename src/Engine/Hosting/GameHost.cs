@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
@@ -12,35 +13,41 @@ namespace Hollowcrag.Engine.Hosting;
 public class GameHost
 {
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    private readonly List<GameHost> _attached = new();
+    private float _frameRealDelta;
 
-    /// <summary>Fresh engine state: empty world, clock at zero, no timers, no scenes.</summary>
+    /// <summary>Fresh engine state: a new context (empty world, clock at zero, no timers, no scenes), current on this thread.</summary>
     public GameHost(IWallClock? wallClock = null)
     {
-        ResetEngineState();
+        Context = EngineContext.ForNewHost();
+        Context.MakeCurrent();
         WallClock.Current = wallClock ?? new SystemWallClock();
     }
 
-    public static void ResetEngineState()
+    /// <summary>The engine this host steps; enter it to act on this host's world between frames.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>Replaces this thread's context with a fresh one (storage, content root and log listeners kept).</summary>
+    public static void ResetEngineState() => EngineContext.ForNewHost().MakeCurrent();
+
+    /// <summary>Hosts stepped inside this one's frames, each in its own context; the window draws their cameras too.</summary>
+    public IReadOnlyList<GameHost> Attached => _attached;
+
+    /// <summary>
+    /// Steps <paramref name="child"/> (a preview with a world of its own) at the start of this host's
+    /// frame, with its real time and this host's time scale, so it keeps pace with the game: what the
+    /// game asked of it in one frame's Update starts in the next frame, as it would in the game's world.
+    /// </summary>
+    public void Attach(GameHost child)
     {
-        World.Reset();
-        SceneManager.Reset();
-        GameClock.Reset();
-        Timers.Reset();
-        Routines.Reset();
-        MainThread.Reset();
-        AppLifecycle.Reset();
-        Templates.Clear();
-        ErrorSink.ResetListeners();
-        Screen.Reset();
-        Input.Input.Reset();
-        Tween.Tweens.Reset();
-        UI.UiSystem.ResetState();
-        Physics.Physics.Reset();
-        Animation.AnimationSystem.Reset();
-        Navigation.NavigationSystem.Reset();
-        Rendering.Camera.ResetMain();
-        Audio.AudioSystem.Reset();
-        Particles.ParticleSystems.Reset();
+        if (ReferenceEquals(child, this) || _attached.Contains(child)) return;
+        _attached.Add(child);
+        AddSystem(FramePhase.Physics, () =>
+        {
+            var scale = GameClock.TimeScale;
+            using (child.Context.Enter()) GameClock.TimeScale = scale;
+            child.Step(_frameRealDelta);
+        });
     }
 
     public void AddSystem(FramePhase phase, Action step)
@@ -52,6 +59,8 @@ public class GameHost
     /// <summary>One frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        using var entered = Context.Enter();
+        _frameRealDelta = realDelta;
         GameClock.BeginFrame(realDelta);
         try
         {
@@ -76,7 +85,11 @@ public class GameHost
     }
 
     /// <summary>The immediate-mode pass; the host calls it while drawing.</summary>
-    public void RunGui() => World.RunGui();
+    public void RunGui()
+    {
+        using var entered = Context.Enter();
+        World.RunGui();
+    }
 
     private void RunSystems(FramePhase phase)
     {

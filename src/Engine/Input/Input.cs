@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 
 namespace Hollowcrag.Engine.Input;
@@ -8,12 +9,10 @@ namespace Hollowcrag.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly InputState State = new();
-    private static Vector2 _previousPointer;
-    private static bool _hasPrevious;
+    private static InputState State => S.State;
 
     /// <summary>The host's input; null means no input at all (headless runs).</summary>
-    public static IInputSource? Source { get; set; }
+    public static IInputSource? Source { get => S.Source; set => S.Source = value; }
 
     /// <summary>The state of the current frame, as the event system reads it.</summary>
     public static InputState Current => State;
@@ -22,7 +21,7 @@ public static class Input
     public static bool MousePresent => State.PointerPresent;
 
     /// <summary>Pointer movement since last frame, in pixels.</summary>
-    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 MouseDelta { get => S.MouseDelta; private set => S.MouseDelta = value; }
 
     public static Vector2 MouseScrollDelta => State.Wheel;
     public static string InputString => State.Text;
@@ -44,9 +43,9 @@ public static class Input
     {
         State.ClearEdges();
         Source?.Poll(State);
-        MouseDelta = _hasPrevious ? State.PointerPosition - _previousPointer : Vector2.Zero;
-        _previousPointer = State.PointerPosition;
-        _hasPrevious = true;
+        MouseDelta = S._hasPrevious ? State.PointerPosition - S._previousPointer : Vector2.Zero;
+        S._previousPointer = State.PointerPosition;
+        S._hasPrevious = true;
     }
 
     public static void Reset()
@@ -56,8 +55,21 @@ public static class Input
         State.PointerPosition = Vector2.Zero;
         State.PointerPresent = true;
         MouseDelta = Vector2.Zero;
-        _previousPointer = Vector2.Zero;
-        _hasPrevious = false;
+        S._previousPointer = Vector2.Zero;
+        S._hasPrevious = false;
         PointerCursor.Reset();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly InputState State = new();
+        internal Vector2 _previousPointer;
+        internal bool _hasPrevious;
+        internal IInputSource? Source;
+        internal Vector2 MouseDelta;
     }
 }

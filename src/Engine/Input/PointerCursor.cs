@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Input;
 
 /// <summary>
@@ -6,7 +7,16 @@ namespace Hollowcrag.Engine.Input;
 /// </summary>
 public static class PointerCursor
 {
-    public static CursorShape Wanted { get; set; }
+    public static CursorShape Wanted { get => S.Wanted; set => S.Wanted = value; }
 
     public static void Reset() => Wanted = CursorShape.Default;
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal CursorShape Wanted;
+    }
 }

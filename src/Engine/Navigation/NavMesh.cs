@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 
 namespace Hollowcrag.Engine.Navigation;
@@ -16,8 +17,8 @@ public static class NavMesh
     /// <summary>How far around an off-ground destination its nearest walkable point is looked for.</summary>
     public const float GoalSnapDistance = 10f;
 
-    private static readonly List<NavSurface> Enabled = new();
-    private static readonly List<NavObstacle> Waiting = new();
+    private static List<NavSurface> Enabled => S.Enabled;
+    private static List<NavObstacle> Waiting => S.Waiting;
 
     public static NavSurface? Surface => Enabled.Count > 0 ? Enabled[^1] : null;
 
@@ -138,5 +139,15 @@ public static class NavMesh
     {
         Enabled.Clear();
         Waiting.Clear();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<NavSurface> Enabled = new();
+        internal readonly List<NavObstacle> Waiting = new();
     }
 }

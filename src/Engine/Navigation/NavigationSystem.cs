@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Hollowcrag.Engine.Diagnostics;
@@ -17,14 +18,11 @@ public static class NavigationSystem
     private const int HashSize = 4096;
 
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
-    private static readonly List<NavMeshAgent> Agents = new();
-    private static readonly int[] Heads = new int[HashSize];
-    private static int[] _nextInBucket = new int[256];
-    private static Vector3[] _positions = new Vector3[256];
-    private static Vector3[] _pushes = new Vector3[256];
+    private static List<NavMeshAgent> Agents => S.Agents;
+    private static int[] Heads => S.Heads;
 
     /// <summary>Whether moving agents push each other apart.</summary>
-    public static bool Separation { get; set; } = true;
+    public static bool Separation { get => S.Separation; set => S.Separation = value; }
 
     /// <summary>Agents that step each frame.</summary>
     public static int AgentCount => Agents.Count;
@@ -42,31 +40,33 @@ public static class NavigationSystem
 
     public static void Step(float deltaTime)
     {
-        if (!(deltaTime > 0f) || Agents.Count == 0) return;
+        // One context lookup for the whole step: the loops below run per agent pair.
+        var s = S;
+        if (!(deltaTime > 0f) || s.Agents.Count == 0) return;
         var surface = NavMesh.Surface;
         var grid = surface?.Grid;
         if (surface is null || grid is null) return;
 
-        var n = Agents.Count;
-        if (_positions.Length < n)
+        var n = s.Agents.Count;
+        if (s._positions.Length < n)
         {
-            var size = Math.Max(n, _positions.Length * 2);
-            _positions = new Vector3[size];
-            _pushes = new Vector3[size];
-            _nextInBucket = new int[size];
+            var size = Math.Max(n, s._positions.Length * 2);
+            s._positions = new Vector3[size];
+            s._pushes = new Vector3[size];
+            s._nextInBucket = new int[size];
         }
         for (var i = 0; i < n; i++)
         {
-            _positions[i] = Agents[i].Transform.Position;
-            _pushes[i] = Vector3.Zero;
+            s._positions[i] = s.Agents[i].Transform.Position;
+            s._pushes[i] = Vector3.Zero;
         }
         if (Separation) ComputePushes(n);
 
-        // Agents are only added or removed by enabling or disabling them, which a step never does.
-        for (var i = 0; i < n && i < Agents.Count; i++)
+        // s.Agents are only added or removed by enabling or disabling them, which a step never does.
+        for (var i = 0; i < n && i < s.Agents.Count; i++)
         {
-            var agent = Agents[i];
-            try { agent.Step(deltaTime, surface, grid, _pushes[i]); }
+            var agent = s.Agents[i];
+            try { agent.Step(deltaTime, surface, grid, s._pushes[i]); }
             catch (Exception e) { ErrorSink.Report($"Navigation agent on '{agent.Name}'", e); }
         }
     }
@@ -82,15 +82,15 @@ public static class NavigationSystem
         Array.Fill(Heads, -1);
         for (var i = 0; i < n; i++)
         {
-            var h = Hash((int)MathF.Floor(_positions[i].X * inverse), (int)MathF.Floor(_positions[i].Z * inverse));
-            _nextInBucket[i] = Heads[h];
+            var h = Hash((int)MathF.Floor(S._positions[i].X * inverse), (int)MathF.Floor(S._positions[i].Z * inverse));
+            S._nextInBucket[i] = Heads[h];
             Heads[h] = i;
         }
 
         for (var i = 0; i < n; i++)
         {
             var agent = Agents[i];
-            var p = _positions[i];
+            var p = S._positions[i];
             if (agent.PushWeight(p) <= 0f) continue;
             var cx = (int)MathF.Floor(p.X * inverse);
             var cz = (int)MathF.Floor(p.Z * inverse);
@@ -98,10 +98,10 @@ public static class NavigationSystem
             for (var dz = -1; dz <= 1; dz++)
             for (var dx = -1; dx <= 1; dx++)
             {
-                for (var j = Heads[Hash(cx + dx, cz + dz)]; j >= 0; j = _nextInBucket[j])
+                for (var j = Heads[Hash(cx + dx, cz + dz)]; j >= 0; j = S._nextInBucket[j])
                 {
                     if (j == i) continue;
-                    var q = _positions[j];
+                    var q = S._positions[j];
                     var ox = p.X - q.X;
                     var oz = p.Z - q.Z;
                     var reach = agent.Radius + Agents[j].Radius;
@@ -113,7 +113,7 @@ public static class NavigationSystem
                     push += away * ((reach - d) * 0.5f);
                 }
             }
-            _pushes[i] = push;
+            S._pushes[i] = push;
         }
     }
 
@@ -155,5 +155,19 @@ public static class NavigationSystem
         Agents.Clear();
         Separation = true;
         NavMesh.Reset();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<NavMeshAgent> Agents = new();
+        internal readonly int[] Heads = new int[HashSize];
+        internal int[] _nextInBucket = new int[256];
+        internal Vector3[] _positions = new Vector3[256];
+        internal Vector3[] _pushes = new Vector3[256];
+        internal bool Separation = true;
     }
 }

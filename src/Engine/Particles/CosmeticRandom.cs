@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Particles;
 
 /// <summary>
@@ -8,20 +9,28 @@ public static class CosmeticRandom
 {
     public const uint DefaultSeed = 0x9E3779B9u;
 
-    private static uint _state = DefaultSeed;
 
-    public static void Reset(uint seed = DefaultSeed) => _state = seed == 0 ? DefaultSeed : seed;
+    public static void Reset(uint seed = DefaultSeed) => S._state = seed == 0 ? DefaultSeed : seed;
 
     /// <summary>A value in [0, 1); xorshift, so a draw costs no allocation and no lock.</summary>
     public static float Next01()
     {
-        var x = _state;
+        var x = S._state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _state = x;
+        S._state = x;
         return (x >> 8) * (1f / 16777216f);
     }
 
     public static float Range(float min, float max) => min + (max - min) * Next01();
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal uint _state = DefaultSeed;
+    }
 }

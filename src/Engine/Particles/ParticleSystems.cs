@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Runtime.CompilerServices;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
@@ -12,16 +13,16 @@ namespace Hollowcrag.Engine.Particles;
 public static class ParticleSystems
 {
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
-    private static readonly List<ParticleSystem> Live = new();
+    private static List<ParticleSystem> Live => S.Live;
 
     /// <summary>Emitters stepped each frame (playing or with particles left).</summary>
     public static IReadOnlyList<ParticleSystem> Active => Live;
 
     /// <summary>Particles alive after the last step.</summary>
-    public static int LiveParticles { get; private set; }
+    public static int LiveParticles { get => S.LiveParticles; private set => S.LiveParticles = value; }
 
     /// <summary>Most particles alive at once since the last reset.</summary>
-    public static int PeakLive { get; private set; }
+    public static int PeakLive { get => S.PeakLive; private set => S.PeakLive = value; }
 
     public static void Install(GameHost host)
     {
@@ -83,5 +84,16 @@ public static class ParticleSystems
         last.RegistryIndex = i;
         Live.RemoveAt(Live.Count - 1);
         system.RegistryIndex = -1;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<ParticleSystem> Live = new();
+        internal int LiveParticles;
+        internal int PeakLive;
     }
 }

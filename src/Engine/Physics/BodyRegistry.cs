@@ -1,14 +1,12 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Physics;
 
 /// <summary>The enabled rigid bodies on active objects, in the order they arrived.</summary>
 internal static class BodyRegistry
 {
-    private static readonly List<Rigidbody> Live = new();
+    private static List<Rigidbody> Live => S.Live;
 
     // What a physics step walks; copied again only after a body came or went.
-    private static Rigidbody[] _snapshot = [];
-    private static int _snapshotCount;
-    private static bool _snapshotStale = true;
 
     public static int Count => Live.Count;
 
@@ -17,7 +15,7 @@ internal static class BodyRegistry
         if (IsRegistered(body)) return;
         body.RegistryIndex = Live.Count;
         Live.Add(body);
-        _snapshotStale = true;
+        S._snapshotStale = true;
     }
 
     /// <summary>A body that leaves forgets what it touched, so it starts afresh when it comes back.</summary>
@@ -34,7 +32,7 @@ internal static class BodyRegistry
         Live.RemoveAt(index);
         for (var i = index; i < Live.Count; i++) Live[i].RegistryIndex = i;
         body.RegistryIndex = -1;
-        _snapshotStale = true;
+        S._snapshotStale = true;
     }
 
     public static bool IsRegistered(Rigidbody body)
@@ -49,16 +47,16 @@ internal static class BodyRegistry
     /// </summary>
     public static Rigidbody[] Snapshot(out int count)
     {
-        if (_snapshotStale)
+        if (S._snapshotStale)
         {
-            if (_snapshot.Length < Live.Count) _snapshot = new Rigidbody[Math.Max(Live.Count, _snapshot.Length * 2)];
-            else Array.Clear(_snapshot, Live.Count, Math.Max(0, _snapshotCount - Live.Count));
-            Live.CopyTo(_snapshot);
-            _snapshotCount = Live.Count;
-            _snapshotStale = false;
+            if (S._snapshot.Length < Live.Count) S._snapshot = new Rigidbody[Math.Max(Live.Count, S._snapshot.Length * 2)];
+            else Array.Clear(S._snapshot, Live.Count, Math.Max(0, S._snapshotCount - Live.Count));
+            Live.CopyTo(S._snapshot);
+            S._snapshotCount = Live.Count;
+            S._snapshotStale = false;
         }
-        count = _snapshotCount;
-        return _snapshot;
+        count = S._snapshotCount;
+        return S._snapshot;
     }
 
     public static void Reset()
@@ -69,8 +67,20 @@ internal static class BodyRegistry
             b.Contacts?.Clear();
         }
         Live.Clear();
-        Array.Clear(_snapshot);
-        _snapshotCount = 0;
-        _snapshotStale = true;
+        Array.Clear(S._snapshot);
+        S._snapshotCount = 0;
+        S._snapshotStale = true;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Rigidbody> Live = new();
+        internal Rigidbody[] _snapshot = [];
+        internal int _snapshotCount;
+        internal bool _snapshotStale = true;
     }
 }

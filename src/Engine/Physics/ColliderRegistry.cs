@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Time;
 
 namespace Hollowcrag.Engine.Physics;
@@ -11,16 +12,12 @@ namespace Hollowcrag.Engine.Physics;
 /// </summary>
 internal static class ColliderRegistry
 {
-    private static readonly List<Collider> Live = new();
-    private static readonly List<Collider> Pending = new();
-    private static long _syncedFrame = -1;
-    private static bool _fullSyncDue = true;
+    private static List<Collider> Live => S.Live;
+    private static List<Collider> Pending => S.Pending;
     // The grid no longer lists exactly the live colliders in the live order.
-    private static bool _gridOutOfOrder = true;
-    private static int _stamp;
 
-    public static ColliderGrid Grid { get; } = new();
-    public static float CellSize { get; private set; } = Physics.DefaultGridCellSize;
+    public static ColliderGrid Grid => S.Grid;
+    public static float CellSize { get => S.CellSize; private set => S.CellSize = value; }
     public static int Count => Live.Count;
 
     public static void Add(Collider collider)
@@ -45,7 +42,7 @@ internal static class ColliderRegistry
         last.RegistryIndex = index;
         Live.RemoveAt(Live.Count - 1);
         collider.RegistryIndex = -1;
-        _gridOutOfOrder = true;
+        S._gridOutOfOrder = true;
     }
 
     /// <summary>An index left over from before a reset does not count.</summary>
@@ -65,19 +62,19 @@ internal static class ColliderRegistry
     public static void SetCellSize(float size)
     {
         CellSize = size;
-        _fullSyncDue = true;
+        S._fullSyncDue = true;
     }
 
     /// <summary>Brings the grid up to date for a query.</summary>
     public static void Sync()
     {
-        if (_fullSyncDue || _syncedFrame != GameClock.FrameCount) SyncAll();
+        if (S._fullSyncDue || S._syncedFrame != GameClock.FrameCount) SyncAll();
         else if (Pending.Count > 0) SyncPending();
     }
 
     public static void SyncAll()
     {
-        var changed = _fullSyncDue || _gridOutOfOrder;
+        var changed = S._fullSyncDue || S._gridOutOfOrder;
         foreach (var c in Live)
         {
             if (!c.SyncPending && !c.MovedSincePose) continue;
@@ -86,14 +83,15 @@ internal static class ColliderRegistry
         }
         if (changed)
         {
-            Grid.Clear(CellSize);
-            foreach (var c in Live) Grid.Insert(c);
+            var grid = Grid;
+            grid.Clear(CellSize);
+            foreach (var c in Live) grid.Insert(c);
         }
         foreach (var c in Pending) c.SyncPending = false;
         Pending.Clear();
-        _syncedFrame = GameClock.FrameCount;
-        _fullSyncDue = false;
-        _gridOutOfOrder = false;
+        S._syncedFrame = GameClock.FrameCount;
+        S._fullSyncDue = false;
+        S._gridOutOfOrder = false;
     }
 
     private static void SyncPending()
@@ -104,7 +102,7 @@ internal static class ColliderRegistry
             if (!IsRegistered(c)) continue;
             c.CapturePose();
             Grid.Insert(c);
-            _gridOutOfOrder = true;
+            S._gridOutOfOrder = true;
         }
         Pending.Clear();
     }
@@ -112,12 +110,12 @@ internal static class ColliderRegistry
     /// <summary>A fresh mark for one query, so a collider listed in several cells is tested once.</summary>
     public static int NextStamp()
     {
-        if (_stamp == int.MaxValue)
+        if (S._stamp == int.MaxValue)
         {
             foreach (var c in Live) c.VisitStamp = 0;
-            _stamp = 0;
+            S._stamp = 0;
         }
-        return ++_stamp;
+        return ++S._stamp;
     }
 
     public static void Reset()
@@ -128,9 +126,25 @@ internal static class ColliderRegistry
         Pending.Clear();
         CellSize = Physics.DefaultGridCellSize;
         Grid.Clear(CellSize);
-        _syncedFrame = -1;
-        _fullSyncDue = true;
-        _gridOutOfOrder = true;
-        _stamp = 0;
+        S._syncedFrame = -1;
+        S._fullSyncDue = true;
+        S._gridOutOfOrder = true;
+        S._stamp = 0;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Collider> Live = new();
+        internal readonly List<Collider> Pending = new();
+        internal long _syncedFrame = -1;
+        internal bool _fullSyncDue = true;
+        internal bool _gridOutOfOrder = true;
+        internal int _stamp;
+        internal readonly ColliderGrid Grid = new();
+        internal float CellSize = Physics.DefaultGridCellSize;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Rendering;
 
@@ -12,8 +13,8 @@ public static class Physics
 {
     public const float DefaultGridCellSize = 10f;
 
-    private static readonly List<RaycastHit> HitBuffer = new();
-    private static readonly List<Collider> OverlapBuffer = new();
+    private static List<RaycastHit> HitBuffer => S.HitBuffer;
+    private static List<Collider> OverlapBuffer => S.OverlapBuffer;
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Width of a grid column in world units; about the size of a typical query suits best.</summary>
@@ -29,13 +30,12 @@ public static class Physics
     }
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-    private static Vector3 _gravity = DefaultGravity;
 
     /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
     public static Vector3 Gravity
     {
-        get => _gravity;
-        set => _gravity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+        get => S._gravity;
+        set => S._gravity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
     }
@@ -108,7 +108,7 @@ public static class Physics
     {
         ColliderRegistry.Reset();
         PhysicsSystem.Reset();
-        _gravity = DefaultGravity;
+        S._gravity = DefaultGravity;
         HitBuffer.Clear();
         OverlapBuffer.Clear();
     }
@@ -152,17 +152,19 @@ public static class Physics
 
     private static void CollectHits(Ray ray, float maxDistance, bool includeTriggers)
     {
-        HitBuffer.Clear();
+        var hits = HitBuffer;
+        hits.Clear();
         if (!Prepare(ray, maxDistance, out var origin, out var dir)) return;
         var stamp = ColliderRegistry.NextStamp();
-        foreach (var c in ColliderRegistry.Grid.Large)
-            if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) HitBuffer.Add(h);
+        var grid = ColliderRegistry.Grid;
+        foreach (var c in grid.Large)
+            if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
 
-        var walk = ColliderRegistry.Grid.WalkRay(origin, dir, maxDistance);
+        var walk = grid.WalkRay(origin, dir, maxDistance);
         while (walk.MoveNext(out var cell, out _))
             foreach (var c in cell)
-                if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) HitBuffer.Add(h);
-        HitBuffer.Sort(ByDistance);
+                if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
+        hits.Sort(ByDistance);
     }
 
     private static int CollectOverlaps(Vector3 center, float radius, bool includeTriggers, Collider[]? array, List<Collider>? list)
@@ -213,5 +215,16 @@ public static class Physics
         }
         array[count - 1] = c;
         return count == array.Length;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<RaycastHit> HitBuffer = new();
+        internal readonly List<Collider> OverlapBuffer = new();
+        internal Vector3 _gravity = DefaultGravity;
     }
 }

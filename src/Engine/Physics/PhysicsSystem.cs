@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -39,8 +40,7 @@ public static class PhysicsSystem
     public const int MaxStepsPerFrame = 50;
 
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
-    private static readonly List<SweepTouch> Touches = new();
-    private static double _accumulator;
+    private static List<SweepTouch> Touches => S.Touches;
 
     /// <summary>Adds the fixed steps to a host's Physics phase; installing twice on one host does nothing more.</summary>
     public static void Install(GameHost host)
@@ -53,17 +53,17 @@ public static class PhysicsSystem
     /// <summary>Runs as many steps as this frame's game time has made due.</summary>
     private static void Advance()
     {
-        _accumulator += GameClock.Delta;
+        S._accumulator += GameClock.Delta;
         var steps = 0;
         // A hair of slack so frames that add up to whole steps (in floats) are not a step short.
         const double slack = FixedStep * 1e-6;
-        while (_accumulator + slack >= FixedStep && steps < MaxStepsPerFrame)
+        while (S._accumulator + slack >= FixedStep && steps < MaxStepsPerFrame)
         {
-            _accumulator = Math.Max(0.0, _accumulator - FixedStep);
+            S._accumulator = Math.Max(0.0, S._accumulator - FixedStep);
             steps++;
             Step(FixedStep);
         }
-        if (_accumulator >= FixedStep) _accumulator %= FixedStep;
+        if (S._accumulator >= FixedStep) S._accumulator %= FixedStep;
     }
 
     private static void Step(float dt)
@@ -169,6 +169,16 @@ public static class PhysicsSystem
     {
         BodyRegistry.Reset();
         Touches.Clear();
-        _accumulator = 0;
+        S._accumulator = 0;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<SweepTouch> Touches = new();
+        internal double _accumulator;
     }
 }

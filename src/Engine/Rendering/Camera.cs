@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
@@ -42,8 +43,7 @@ public sealed class Camera : Behaviour
 
     public static int LayerMask(int layer) => 1 << layer;
 
-    private static Camera? _main;
-    private static readonly List<Camera> EnabledCameras = new();
+    private static List<Camera> EnabledCameras => S.EnabledCameras;
 
     /// <summary>Cameras enabled on active objects, kept as they enable, so a renderer need not search the scene each frame.</summary>
     public static IReadOnlyList<Camera> All => EnabledCameras;
@@ -54,10 +54,10 @@ public sealed class Camera : Behaviour
         get
         {
             // Asked every frame by pickers, bars and labels: keep the last answer while it holds.
-            if (_main is { IsMain: true, TargetTexture: null, IsActiveAndEnabled: true }) return _main;
-            _main = null;
+            if (S._main is { IsMain: true, TargetTexture: null, IsActiveAndEnabled: true }) return S._main;
+            S._main = null;
             foreach (var c in World.FindObjectsOfType<Camera>())
-                if (c.IsMain && c.TargetTexture is null && c.IsActiveAndEnabled) return _main = c;
+                if (c.IsMain && c.TargetTexture is null && c.IsActiveAndEnabled) return S._main = c;
             return null;
         }
     }
@@ -65,7 +65,7 @@ public sealed class Camera : Behaviour
     /// <summary>Forgets the remembered main camera and the enabled ones (a fresh world).</summary>
     internal static void ResetMain()
     {
-        _main = null;
+        S._main = null;
         EnabledCameras.Clear();
     }
 
@@ -74,7 +74,7 @@ public sealed class Camera : Behaviour
     protected internal override void OnDisable()
     {
         EnabledCameras.Remove(this);
-        if (_main == this) _main = null;
+        if (S._main == this) S._main = null;
     }
 
     public float Aspect => TargetTexture is { Width: > 0, Height: > 0 } t ? t.Width / (float)t.Height : Screen.Width / (float)Screen.Height;
@@ -122,5 +122,15 @@ public sealed class Camera : Behaviour
     {
         var halfH = Orthographic ? OrthoSize : MathF.Tan(FieldOfView * MathF.PI / 360f) * MathF.Max(depth, 1e-4f);
         return (halfH * Aspect, halfH);
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal Camera? _main;
+        internal readonly List<Camera> EnabledCameras = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Rendering;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Hollowcrag.Engine.Rendering;
 /// </summary>
 public static class Gui
 {
-    private static readonly List<GuiLabel> Recorded = new();
+    private static List<GuiLabel> Recorded => S.Recorded;
 
     public static IReadOnlyList<GuiLabel> Labels => Recorded;
 
@@ -14,4 +15,13 @@ public static class Gui
         Recorded.Add(new GuiLabel(x, y, width, height, text, color, fontSize));
 
     public static void BeginPass() => Recorded.Clear();
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<GuiLabel> Recorded = new();
+    }
 }

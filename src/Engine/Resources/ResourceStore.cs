@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Resources;
 
 /// <summary>
@@ -11,28 +12,26 @@ namespace Hollowcrag.Engine.Resources;
 public static class ResourceStore
 {
     private static readonly string[] Extensions = [".json", ".txt"];
-    private static readonly Dictionary<string, string> Cache = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> Cache => S.Cache;
     private static readonly Lock Gate = new();
-    private static string contentRoot = DefaultContentRoot();
-    private static int readCount;
 
     /// <summary>Folder that holds the content files; the host sets it at start-up.</summary>
     public static string ContentRoot
     {
-        get => contentRoot;
+        get => S.contentRoot;
         set
         {
             ArgumentException.ThrowIfNullOrEmpty(value);
             lock (Gate)
             {
-                contentRoot = value;
+                S.contentRoot = value;
                 Cache.Clear();
             }
         }
     }
 
     /// <summary>How many resource files have been read from disk this run (cache hits do not count).</summary>
-    public static int ReadCount => Volatile.Read(ref readCount);
+    public static int ReadCount => Volatile.Read(ref S.readCount);
 
     /// <summary>The text under <paramref name="path"/>, or null when no such resource exists.</summary>
     public static string? LoadText(string path)
@@ -44,7 +43,7 @@ public static class ResourceStore
             var file = ExistingFile(path);
             if (file == null) return null;
             var text = File.ReadAllText(file);
-            readCount++;
+            S.readCount++;
             Cache[path] = text;
             return text;
         }
@@ -95,13 +94,13 @@ public static class ResourceStore
     }
 
     private static string Candidate(string path, string extension) =>
-        Path.GetFullPath(Path.Combine(contentRoot, path + extension));
+        Path.GetFullPath(Path.Combine(S.contentRoot, path + extension));
 
     // A case-insensitive file system would find "config/troops"; the shipped game must not depend on it.
     private static bool ExistsWithExactCase(string file)
     {
         if (!File.Exists(file)) return false;
-        var root = Path.GetFullPath(contentRoot);
+        var root = Path.GetFullPath(S.contentRoot);
         var relative = Path.GetRelativePath(root, file);
         var dir = root;
         foreach (var segment in relative.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar))
@@ -121,9 +120,20 @@ public static class ResourceStore
         if (Path.IsPathRooted(path) || path[0] is '/' or '\\' || segments.Any(s => s is ".." or "."))
             throw new ArgumentException($"Resource path \"{path}\" must stay inside the content folder.", nameof(path));
 
-        var root = Path.GetFullPath(contentRoot);
+        var root = Path.GetFullPath(S.contentRoot);
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"Resource path \"{path}\" must stay inside the content folder.", nameof(path));
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, string> Cache = new(StringComparer.Ordinal);
+        internal string contentRoot = DefaultContentRoot();
+        internal int readCount;
     }
 }

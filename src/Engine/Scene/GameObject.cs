@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 
 namespace Hollowcrag.Engine.Scene;
@@ -9,7 +10,6 @@ namespace Hollowcrag.Engine.Scene;
 public sealed class GameObject
 {
     public const string Untagged = "Untagged";
-    private static long _nextId;
 
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -17,7 +17,7 @@ public sealed class GameObject
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         Name = name;
-        InstanceId = Interlocked.Increment(ref _nextId);
+        InstanceId = Interlocked.Increment(ref S._nextId);
         Transform = new Transform(this);
         IsBorn = !World.IsBuilding;
         if (IsBorn) World.AddRoot(this);
@@ -194,4 +194,13 @@ public sealed class GameObject
     internal void MarkDestroyed() => IsDestroyed = true;
 
     public override string ToString() => Name;
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal long _nextId;
+    }
 }

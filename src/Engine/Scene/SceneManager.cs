@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Engine.Scene;
@@ -8,9 +9,8 @@ namespace Hollowcrag.Engine.Scene;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, SceneAsset> BuildList = new();
-    private static LoadOperation? _pending;
-    private static readonly List<LoadOperation> Superseded = new();
+    private static Dictionary<int, SceneAsset> BuildList => S.BuildList;
+    private static List<LoadOperation> Superseded => S.Superseded;
 
     public static int ActiveSceneIndex => World.ActiveScene;
     public static string? ActiveSceneName => BuildList.GetValueOrDefault(World.ActiveScene)?.Name;
@@ -26,7 +26,7 @@ public static class SceneManager
     public static void Reset()
     {
         BuildList.Clear();
-        _pending = null;
+        S._pending = null;
         Superseded.Clear();
     }
 
@@ -35,9 +35,9 @@ public static class SceneManager
         if (!BuildList.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
         // A newer request wins; whoever waits on the older one resumes when the newer is done.
-        if (_pending is not null) Superseded.Add(_pending);
-        _pending = new LoadOperation(buildIndex);
-        return _pending;
+        if (S._pending is not null) Superseded.Add(S._pending);
+        S._pending = new LoadOperation(buildIndex);
+        return S._pending;
     }
 
     /// <summary>Loads at once (the host's start scene).</summary>
@@ -53,9 +53,9 @@ public static class SceneManager
 
     internal static void ProcessPendingLoad()
     {
-        if (_pending is null) return;
-        var op = _pending;
-        _pending = null;
+        if (S._pending is null) return;
+        var op = S._pending;
+        S._pending = null;
         var scene = BuildList[op.SceneIndex];
         World.UnloadScene();
         World.ActiveScene = scene.BuildIndex;
@@ -73,5 +73,16 @@ public static class SceneManager
         op.Complete();
         foreach (var old in Superseded) old.Complete();
         Superseded.Clear();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<int, SceneAsset> BuildList = new();
+        internal LoadOperation? _pending;
+        internal readonly List<LoadOperation> Superseded = new();
     }
 }

@@ -1,9 +1,10 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Scene;
 
 /// <summary>Templates by exact resource path ("Prefabs/UI/UIView_Top").</summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
+    private static Dictionary<string, Template> ByPath => S.ByPath;
 
     public static void Register(string path, Func<GameObject> builder)
     {
@@ -35,4 +36,13 @@ public static class Templates
     public static IEnumerable<string> Paths => ByPath.Keys;
 
     public static void Clear() => ByPath.Clear();
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
+    }
 }

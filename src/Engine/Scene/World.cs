@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -14,21 +15,18 @@ public static class World
 {
     public const int PersistentScene = -1;
 
-    private static readonly List<GameObject> Roots = new();
-    private static readonly List<Behaviour> StartQueue = new();
-    private static readonly PhaseList Updaters = new();
-    private static readonly PhaseList LateUpdaters = new();
-    private static readonly List<Behaviour> GuiDrawers = new();
-    private static readonly List<GameObject> DestroyQueue = new();
+    private static List<GameObject> Roots => S.Roots;
+    private static List<Behaviour> StartQueue => S.StartQueue;
+    private static PhaseList Updaters => S.Updaters;
+    private static PhaseList LateUpdaters => S.LateUpdaters;
+    private static List<Behaviour> GuiDrawers => S.GuiDrawers;
+    private static List<GameObject> DestroyQueue => S.DestroyQueue;
     private static readonly ConcurrentDictionary<Type, HookSet> Hooks = new();
-    private static int _buildDepth;
-    private static long _nextOrder;
-    private static bool _updatersHaveDead;
 
     /// <summary>Scene that new root objects join.</summary>
-    public static int ActiveScene { get; internal set; }
+    public static int ActiveScene { get => S.ActiveScene; internal set => S.ActiveScene = value; }
 
-    internal static bool IsBuilding => _buildDepth > 0;
+    internal static bool IsBuilding => S._buildDepth > 0;
 
     public static ListView<GameObject> RootObjects => new(Roots);
 
@@ -41,7 +39,7 @@ public static class World
         LateUpdaters.Clear();
         GuiDrawers.Clear();
         DestroyQueue.Clear();
-        _buildDepth = 0;
+        S._buildDepth = 0;
         ActiveScene = 0;
     }
 
@@ -50,9 +48,9 @@ public static class World
     /// <summary>Runs a builder with life-cycle hooks held back until the result is instantiated.</summary>
     public static GameObject Build(Func<GameObject> builder)
     {
-        _buildDepth++;
+        S._buildDepth++;
         try { return builder(); }
-        finally { _buildDepth--; }
+        finally { S._buildDepth--; }
     }
 
     public static GameObject Instantiate(Template template, Transform? parent = null) =>
@@ -169,7 +167,7 @@ public static class World
     {
         if (b.Registered) return;
         b.Registered = true;
-        b.Order = ++_nextOrder;
+        b.Order = ++S._nextOrder;
         var hooks = HooksOf(b.GetType());
         b.SortKey = hooks.ExecutionOrder;
         if (hooks.Update) Updaters.Insert(b, CompareOrder);
@@ -264,13 +262,13 @@ public static class World
 
     private static void RunPhase(PhaseList list, Action<Behaviour> hook)
     {
-        if (_updatersHaveDead)
+        if (S._updatersHaveDead)
         {
             Updaters.RemoveAll(static b => b.IsDestroyedSelf);
             LateUpdaters.RemoveAll(static b => b.IsDestroyedSelf);
             // Here too, not only when the window draws: a host without one would keep every destroyed drawer.
             GuiDrawers.RemoveAll(static b => b.IsDestroyedSelf);
-            _updatersHaveDead = false;
+            S._updatersHaveDead = false;
         }
         // Units are created and destroyed inside these hooks, so the list walks a snapshot.
         list.Walk(hook, static (b, h) =>
@@ -349,7 +347,7 @@ public static class World
             if (b.EnabledHookRan) DisableBehaviour(b);
             if (b.Awoken) Guard(b, static x => x.OnDestroy());
             b.DisposeOwned();
-            _updatersHaveDead = true;
+            S._updatersHaveDead = true;
         }
         c.MarkDestroyed();
         if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
@@ -369,4 +367,22 @@ public static class World
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         return new HookSet(Overrides(nameof(Behaviour.Update)), Overrides(nameof(Behaviour.LateUpdate)), Overrides(nameof(Behaviour.OnGui)), order);
     });
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<GameObject> Roots = new();
+        internal readonly List<Behaviour> StartQueue = new();
+        internal readonly PhaseList Updaters = new();
+        internal readonly PhaseList LateUpdaters = new();
+        internal readonly List<Behaviour> GuiDrawers = new();
+        internal readonly List<GameObject> DestroyQueue = new();
+        internal int _buildDepth;
+        internal long _nextOrder;
+        internal bool _updatersHaveDead;
+        internal int ActiveScene;
+    }
 }

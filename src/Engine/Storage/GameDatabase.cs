@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
@@ -18,18 +19,17 @@ public static class GameDatabase
     private const int SchemaVersion = 1;
 
     private static readonly Lock Gate = new();
-    private static SqliteConnection? connection;
 
     /// <summary>The folder the database lives in, or null while it is closed.</summary>
-    public static string? DataDirectory { get; private set; }
+    public static string? DataDirectory { get => S.DataDirectory; private set => S.DataDirectory = value; }
 
     /// <summary>The database file, or null while it is closed.</summary>
     public static string? FilePath => DataDirectory == null ? null : Path.Combine(DataDirectory, FileName);
 
-    public static bool IsOpen => connection != null;
+    public static bool IsOpen => S.connection != null;
 
     /// <summary>Stamps the updated time of saves and the name of a corrupt file put aside.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+    internal static TimeProvider Clock { get => S.Clock; set => S.Clock = value; }
 
     /// <summary>
     /// Opens (creating as needed) "hollowcrag.db" in <paramref name="dataDir"/>, closing any other
@@ -50,14 +50,14 @@ public static class GameDatabase
                 Log.Warning($"The game database {file} is empty (0 bytes); starting a fresh one in its place.");
             try
             {
-                connection = Connect(file);
+                S.connection = Connect(file);
             }
             catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
             {
                 var aside = MoveAside(file);
                 Log.Error($"The game database {file} could not be read ({e.Message}); " +
                           $"moved it to {aside} and started a fresh one.");
-                connection = Connect(file);
+                S.connection = Connect(file);
             }
             DataDirectory = dir;
         }
@@ -106,7 +106,7 @@ public static class GameDatabase
     }
 
     private static SqliteConnection Require() =>
-        connection ?? throw new InvalidOperationException(
+        S.connection ?? throw new InvalidOperationException(
             "The game database is not open; the host calls GameDatabase.Open(dataDir) at start-up.");
 
     private static SqliteConnection Connect(string file)
@@ -115,7 +115,7 @@ public static class GameDatabase
         {
             DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Close, and a corrupt file could not be moved.
+            // A pooled S.connection would keep the file open after Close, and a corrupt file could not be moved.
             Pooling = false,
         };
         var db = new SqliteConnection(builder.ToString());
@@ -176,8 +176,8 @@ public static class GameDatabase
     {
         PendingSaves.Discard();
         PendingSettings.Discard();
-        connection?.Dispose();
-        connection = null;
+        S.connection?.Dispose();
+        S.connection = null;
         DataDirectory = null;
     }
 
@@ -193,5 +193,16 @@ public static class GameDatabase
         using var command = db.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar() as string;
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal SqliteConnection? connection;
+        internal string? DataDirectory;
+        internal TimeProvider Clock = TimeProvider.System;
     }
 }

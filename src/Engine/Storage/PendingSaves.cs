@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Storage;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Hollowcrag.Engine.Storage;
 internal static class PendingSaves
 {
     private static readonly Lock Gate = new();
-    private static readonly OrderedDictionary<string, Func<string>?> Changes = new(StringComparer.Ordinal);
+    private static OrderedDictionary<string, Func<string>?> Changes => S.Changes;
 
     public static int Count
     {
@@ -51,5 +52,14 @@ internal static class PendingSaves
     public static void Discard()
     {
         lock (Gate) Changes.Clear();
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<string, Func<string>?> Changes = new(StringComparer.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Engine.Storage;
 
 /// <summary>
@@ -10,7 +11,7 @@ internal static class PendingSettings
     public readonly record struct Change(string? Kind, object? Value);
 
     private static readonly Lock Gate = new();
-    private static readonly OrderedDictionary<string, Change> Changes = new(StringComparer.Ordinal);
+    private static OrderedDictionary<string, Change> Changes => S.Changes;
 
     public static int Count
     {
@@ -50,5 +51,14 @@ internal static class PendingSettings
     public static void Discard()
     {
         lock (Gate) Changes.Clear();
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<string, Change> Changes = new(StringComparer.Ordinal);
     }
 }

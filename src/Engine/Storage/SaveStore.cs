@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 
@@ -11,7 +12,7 @@ namespace Hollowcrag.Engine.Storage;
 public static class SaveStore
 {
     /// <summary>After each document is written inside a transaction, before it commits: lets the crash probe stop there.</summary>
-    internal static Action<string>? StatementWritten { get; set; }
+    internal static Action<string>? StatementWritten { get => S.StatementWritten; set => S.StatementWritten = value; }
 
     /// <summary>Opens a unit of work; dispose it at the end of the player action.</summary>
     public static SaveUnit BeginUnit() => SaveUnit.Begin();
@@ -159,5 +160,14 @@ public static class SaveStore
         PendingSaves.Written(pending);
         PendingSettings.Written(settings);
         return texts.Count;
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal Action<string>? StatementWritten;
     }
 }

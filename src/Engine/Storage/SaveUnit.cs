@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Engine.Storage;
@@ -10,17 +11,16 @@ namespace Hollowcrag.Engine.Storage;
 /// <example><code>using (SaveStore.BeginUnit()) { wallet.AddDiamond(-5); heroes.AddHeroCount(id, 1); }</code></example>
 public sealed class SaveUnit : IDisposable
 {
-    private static int _depth;
     private bool _ended;
 
     private SaveUnit() { }
 
     /// <summary>True while a unit is open: saves are held until it ends.</summary>
-    public static bool IsOpen => _depth > 0;
+    public static bool IsOpen => S._depth > 0;
 
     internal static SaveUnit Begin()
     {
-        _depth++;
+        S._depth++;
         return new SaveUnit();
     }
 
@@ -33,11 +33,20 @@ public sealed class SaveUnit : IDisposable
     {
         if (_ended) return;
         _ended = true;
-        if (--_depth > 0) return;
+        if (--S._depth > 0) return;
         try { SaveStore.Flush(); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Saving failed; the changes stay in memory and are written with the next save: {e.Message}");
         }
+    }
+
+    // Per-context state; a new host keeps it, as it kept these statics before there were contexts.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal int _depth;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Reactive.Subjects;
 using Hollowcrag.Engine.Storage;
 
@@ -9,13 +10,12 @@ namespace Hollowcrag.Engine.Time;
 /// </summary>
 public static class AppLifecycle
 {
-    private static Subject<bool> _pause = new();
 
-    public static IObservable<bool> Pause => _pause;
-    public static bool IsPaused { get; private set; }
-    public static bool IsQuitting { get; private set; }
+    public static IObservable<bool> Pause => S._pause;
+    public static bool IsPaused { get => S.IsPaused; private set => S.IsPaused = value; }
+    public static bool IsQuitting { get => S.IsQuitting; private set => S.IsQuitting = value; }
 
-    public static event Action? Quitting;
+    public static event Action? Quitting { add => S.Quitting += value; remove => S.Quitting -= value; }
 
     public static void SetPaused(bool paused)
     {
@@ -23,7 +23,7 @@ public static class AppLifecycle
         IsPaused = paused;
         // Every document the pause saves goes in one transaction.
         using var unit = paused ? SaveStore.BeginUnit() : null;
-        _pause.OnNext(paused);
+        S._pause.OnNext(paused);
     }
 
     /// <summary>Before the window closes: pause (so every document saves), then announce the quit.</summary>
@@ -32,15 +32,29 @@ public static class AppLifecycle
         if (IsQuitting) return;
         IsQuitting = true;
         SetPaused(true);
-        Quitting?.Invoke();
+        S.Quitting?.Invoke();
     }
 
     public static void Reset()
     {
-        _pause.OnCompleted();
-        _pause = new Subject<bool>();
+        S._pause.OnCompleted();
+        S._pause = new Subject<bool>();
         IsPaused = false;
         IsQuitting = false;
-        Quitting = null;
+        S.Quitting = null;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    // The stream lives as long as its context, as it lived as long as the process before.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Completed on reset; never disposed.")]
+    private sealed class ContextState
+    {
+        internal Subject<bool> _pause = new();
+        internal bool IsPaused;
+        internal bool IsQuitting;
+        internal Action? Quitting;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Collections;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Scene;
@@ -11,9 +12,7 @@ namespace Hollowcrag.Engine.Time;
 /// </summary>
 public static class Routines
 {
-    private static readonly List<Coroutine> Running = new();
-    private static List<Coroutine> _endOfFrame = new();
-    private static List<Coroutine> _endOfFrameNext = new();
+    private static List<Coroutine> Running => S.Running;
 
     internal static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -34,34 +33,35 @@ public static class Routines
     internal static void StopAll(Behaviour owner)
     {
         foreach (var co in Running) if (co.Owner == owner) co.Stop();
-        foreach (var co in _endOfFrame) if (co.Owner == owner) co.Stop();
-        foreach (var co in _endOfFrameNext) if (co.Owner == owner) co.Stop();
+        foreach (var co in S._endOfFrame) if (co.Owner == owner) co.Stop();
+        foreach (var co in S._endOfFrameNext) if (co.Owner == owner) co.Stop();
     }
 
     /// <summary>Resumes routines whose wait is over (frame phase after the timers).</summary>
     internal static void Tick()
     {
-        var n = Running.Count;
+        var running = Running;
+        var n = running.Count;
         for (var i = 0; i < n; i++)
         {
-            var co = Running[i];
+            var co = running[i];
             if (co.IsDone || co.Waiting is WaitForEndOfFrame) continue;
             if (IsReady(co)) Advance(co);
         }
-        Running.RemoveAll(c => c.IsDone || c.Waiting is WaitForEndOfFrame);
+        running.RemoveAll(c => c.IsDone || c.Waiting is WaitForEndOfFrame);
     }
 
     /// <summary>Resumes routines waiting for the end of this frame.</summary>
     internal static void EndOfFrame()
     {
-        (_endOfFrame, _endOfFrameNext) = (_endOfFrameNext, _endOfFrame);
-        foreach (var co in _endOfFrame)
+        (S._endOfFrame, S._endOfFrameNext) = (S._endOfFrameNext, S._endOfFrame);
+        foreach (var co in S._endOfFrame)
         {
             if (co.IsDone) continue;
             Advance(co, fromEndOfFrame: true);
             if (!co.IsDone && co.Waiting is not WaitForEndOfFrame) Running.Add(co);
         }
-        _endOfFrame.Clear();
+        S._endOfFrame.Clear();
     }
 
     private static bool IsReady(Coroutine co) => co.Waiting switch
@@ -108,7 +108,7 @@ public static class Routines
                 case WaitForEndOfFrame:
                     co.Waiting = Wait.EndOfFrame;
                     // A wait yielded during the end-of-frame pass belongs to the next frame's.
-                    _endOfFrameNext.Add(co);
+                    S._endOfFrameNext.Add(co);
                     return;
                 case IYieldInstruction y:
                     co.Waiting = y;
@@ -122,12 +122,23 @@ public static class Routines
         }
     }
 
-    public static int RunningCount => Running.Count(c => !c.IsDone) + _endOfFrameNext.Count(c => !c.IsDone);
+    public static int RunningCount => Running.Count(c => !c.IsDone) + S._endOfFrameNext.Count(c => !c.IsDone);
 
     public static void Reset()
     {
         Running.Clear();
-        _endOfFrame.Clear();
-        _endOfFrameNext.Clear();
+        S._endOfFrame.Clear();
+        S._endOfFrameNext.Clear();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Coroutine> Running = new();
+        internal List<Coroutine> _endOfFrame = new();
+        internal List<Coroutine> _endOfFrameNext = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Engine.Time;
@@ -8,9 +9,8 @@ namespace Hollowcrag.Engine.Time;
 /// </summary>
 public static class Timers
 {
-    private static readonly PriorityQueue<TimerHandle, (double, long)> Scaled = new();
-    private static readonly PriorityQueue<TimerHandle, (double, long)> Unscaled = new();
-    private static long _seq;
+    private static PriorityQueue<TimerHandle, (double, long)> Scaled => S.Scaled;
+    private static PriorityQueue<TimerHandle, (double, long)> Unscaled => S.Unscaled;
 
     public static TimerHandle Once(float delay, Action action, bool unscaled = false) =>
         Add(new TimerHandle(Now(unscaled) + Math.Max(0f, delay), 0, action, unscaled));
@@ -24,7 +24,7 @@ public static class Timers
 
     internal static TimerHandle Add(TimerHandle h)
     {
-        (h.Unscaled ? Unscaled : Scaled).Enqueue(h, (h.Due, ++_seq));
+        (h.Unscaled ? Unscaled : Scaled).Enqueue(h, (h.Due, ++S._seq));
         return h;
     }
 
@@ -50,7 +50,7 @@ public static class Timers
             if (h.IsRepeating && h.IsActive)
             {
                 h.Due += h.Period;
-                queue.Enqueue(h, (h.Due, ++_seq));
+                queue.Enqueue(h, (h.Due, ++S._seq));
             }
         }
     }
@@ -59,5 +59,16 @@ public static class Timers
     {
         Scaled.Clear();
         Unscaled.Clear();
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly PriorityQueue<TimerHandle, (double, long)> Scaled = new();
+        internal readonly PriorityQueue<TimerHandle, (double, long)> Unscaled = new();
+        internal long _seq;
     }
 }

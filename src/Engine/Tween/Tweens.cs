@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Rendering;
@@ -14,7 +15,7 @@ namespace Hollowcrag.Engine.Tween;
 /// </summary>
 public static class Tweens
 {
-    private static readonly List<Tween> Running = new();
+    private static List<Tween> Running => S.Running;
 
     /// <summary>Running top-level tweens (sequence pieces count with their sequence).</summary>
     public static int ActiveCount => Running.Count(t => t.IsActive && t.Parent is null);
@@ -163,4 +164,13 @@ public static class Tweens
 
     private static Rgba LerpColor(Rgba a, Rgba b, float t) => new(
         ToByte(Lerp(a.R, b.R, t)), ToByte(Lerp(a.G, b.G, t)), ToByte(Lerp(a.B, b.B, t)), ToByte(Lerp(a.A, b.A, t)));
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Tween> Running = new();
+    }
 }

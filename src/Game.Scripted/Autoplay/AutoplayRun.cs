@@ -19,7 +19,22 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
     public List<AutoplayResult> Play(IEnumerable<string> levelKeys, Action<AutoplayResult>? onLevel = null)
     {
         var results = new List<AutoplayResult>();
-        if (!host.RunUntil(() => GameApp.IsLevelBuilt, 60 * 60)) throw new InvalidOperationException("the game built no level");
+        foreach (var result in Frames(levelKeys))
+        {
+            if (result is null) continue;
+            results.Add(result);
+            onLevel?.Invoke(result);
+        }
+        return results;
+    }
+
+    /// <summary>
+    /// The same run one frame at a time: null after each frame, a result when a level is over. A
+    /// caller can step several runs in turn, each inside its own host's context.
+    /// </summary>
+    public IEnumerable<AutoplayResult?> Frames(IEnumerable<string> levelKeys)
+    {
+        foreach (var frame in Until(() => GameApp.IsLevelBuilt, 60 * 60, "the game built no level")) yield return frame;
         // The player starts with this hero at level 1; the script places it in the first open commander cell.
         if (commanderId > 0 && HeroDataManager.instance.GetHeroData(commanderId) is null)
         {
@@ -28,20 +43,15 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             HeroDataManager.instance.AddHeroCount(commanderId, 1);
         }
         foreach (var key in levelKeys)
-        {
-            var result = PlayLevel(key);
-            results.Add(result);
-            onLevel?.Invoke(result);
-        }
-        return results;
+            foreach (var frame in PlayLevel(key)) yield return frame;
     }
 
-    private AutoplayResult PlayLevel(string key)
+    private IEnumerable<AutoplayResult?> PlayLevel(string key)
     {
         var parts = key.Split('_');
         if (parts.Length != 2 || !int.TryParse(parts[0], out var chapter) || !int.TryParse(parts[1], out var level))
             throw new ArgumentException($"--levels: '{key}' is not a level key like 1_1");
-        EnterLevel(chapter, level);
+        foreach (var frame in EnterLevelFrames(chapter, level)) yield return frame;
         BattleStats.Reset();
         _player.ResetCounts();
         var wall = Stopwatch.StartNew();
@@ -57,6 +67,7 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
                 won = true;
                 break;
             }
+            yield return null;
         }
         // The board's last rewards are taken before the victory popup moves on, as a player would.
         if (won) Strategies.TaskCollector.CollectAll();
@@ -75,8 +86,21 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             TaskGroups = Strategies.TaskCollector.Groups,
             OpenTasks = Strategies.TaskCollector.Open(),
         };
-        if (won) VictoryContinue.Run(host);
-        return result;
+        if (won)
+            foreach (var frame in VictoryContinue.Frames(host)) yield return null;
+        yield return result;
+    }
+
+    /// <summary>Frames until <paramref name="condition"/> holds, as <see cref="HeadlessHost.RunUntil"/> runs them.</summary>
+    private IEnumerable<AutoplayResult?> Until(Func<bool> condition, int maxFrames, string failure)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) yield break;
+            host.Frame();
+            yield return null;
+        }
+        if (!condition()) throw new InvalidOperationException(failure);
     }
 
     private static SortedDictionary<string, int> TroopsInCells()
@@ -103,6 +127,11 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
     /// <summary>Moves the saved progress to the level and lets the chapter manager build it afresh.</summary>
     public void EnterLevel(int chapter, int level)
     {
+        foreach (var _ in EnterLevelFrames(chapter, level)) { }
+    }
+
+    private IEnumerable<AutoplayResult?> EnterLevelFrames(int chapter, int level)
+    {
         var wallet = GlobalDataManager.instance;
         var chapterManager = ChapterManager.GetInstance() ?? throw new InvalidOperationException("no chapter manager");
         if (wallet.Data.chapter != chapter || wallet.Data.level != level || CampManager.GetInstance() is { IsVictory: true })
@@ -112,8 +141,9 @@ public sealed class AutoplayRun(HeadlessHost host, double maxGameMinutes, int co
             chapterManager.ChangeLevel();
         }
         var name = $"({chapter}-{level})";
-        if (!host.RunUntil(() => CampManager.GetInstance() is { } c && c.GameObject.IsBorn && !c.GameObject.IsDestroyed
-                && CampDataManager.instance.Data.commandPostLv >= 1 && chapterManager.CurLevel == level && chapterManager.CurChapter == chapter, 60 * 60))
-            throw new InvalidOperationException($"level {name} was not built");
+        foreach (var frame in Until(() => CampManager.GetInstance() is { } c && c.GameObject.IsBorn && !c.GameObject.IsDestroyed
+                && CampDataManager.instance.Data.commandPostLv >= 1 && chapterManager.CurLevel == level && chapterManager.CurChapter == chapter, 60 * 60,
+                $"level {name} was not built"))
+            yield return frame;
     }
 }

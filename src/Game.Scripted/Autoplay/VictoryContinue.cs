@@ -17,18 +17,36 @@ public static class VictoryContinue
 
     public static void Run(HeadlessHost host)
     {
+        foreach (var _ in Frames(host)) { }
+    }
+
+    /// <summary>The same, one frame per step (for runs stepped in turn).</summary>
+    public static IEnumerable<bool> Frames(HeadlessHost host)
+    {
         var ui = UIManager.GetInstance();
         UIPopup_Victory? popup = null;
-        if (!host.RunUntil(() => (popup = ui.GetUIBase(UIConst.UIPopup_Victory) as UIPopup_Victory) is { } p
-                && ui.InShow(UIConst.UIPopup_Victory) && p.PackagePage.State == PageState.Shown, MaxFrames))
-            throw new InvalidOperationException("the victory popup did not show");
+        foreach (var frame in Until(host, () => (popup = ui.GetUIBase(UIConst.UIPopup_Victory) as UIPopup_Victory) is { } p
+                && ui.InShow(UIConst.UIPopup_Victory) && p.PackagePage.State == PageState.Shown, () => "the victory popup did not show"))
+            yield return frame;
         if (!Press(popup!.continueButton)) throw new InvalidOperationException("the victory popup's Continue could not be pressed");
         var chapter = ChapterManager.GetInstance() ?? throw new InvalidOperationException("no chapter manager");
         var progress = GlobalDataManager.instance.Data;
-        if (!host.RunUntil(() => !ui.InShow(UIConst.UIDrawer_Map) && !chapter.IsLevelChanged()
+        foreach (var frame in Until(host, () => !ui.InShow(UIConst.UIDrawer_Map) && !chapter.IsLevelChanged()
                 && CampManager.GetInstance() is { IsVictory: false } c && c.GameObject.IsBorn && CampDataManager.instance.Data.commandPostLv >= 1
-                && chapter.CurChapter == progress.chapter && chapter.CurLevel == progress.level, MaxFrames))
-            throw new InvalidOperationException($"the map did not lead on to level {progress.chapter}-{progress.level}");
+                && chapter.CurChapter == progress.chapter && chapter.CurLevel == progress.level,
+                () => $"the map did not lead on to level {progress.chapter}-{progress.level}"))
+            yield return frame;
+    }
+
+    private static IEnumerable<bool> Until(HeadlessHost host, Func<bool> condition, Func<string> failure)
+    {
+        for (var i = 0; i < MaxFrames; i++)
+        {
+            if (condition()) yield break;
+            host.Frame();
+            yield return true;
+        }
+        if (!condition()) throw new InvalidOperationException(failure());
     }
 
     /// <summary>A click on the button, as the pointer would give it: only when it can be clicked.</summary>

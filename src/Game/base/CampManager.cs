@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using System.Text;
 using Hollowcrag.Engine.Diagnostics;
@@ -45,7 +46,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
     public IEnumerable<EnemyBuilding> EnemyBuildings => m_EnemyBuildings.Values;
 
     /// <summary>Raised after the level's economy and first unlocks are set up.</summary>
-    public static event Action<CampManager>? LevelSetUp;
+    public static event Action<CampManager>? LevelSetUp { add => S.LevelSetUp += value; remove => S.LevelSetUp -= value; }
 
     protected override void Init()
     {
@@ -98,7 +99,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
         ReportForeignRecords(camp0.Data);
         if (camp0.Data.commandPostLv != 0)
         {
-            LevelSetUp?.Invoke(this);
+            S.LevelSetUp?.Invoke(this);
             return;
         }
         var wallet = GlobalDataManager.instance;
@@ -123,7 +124,7 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
             // The unlocks must outlive a crash as much as the level number does.
             camp0.Save();
         }
-        LevelSetUp?.Invoke(this);
+        S.LevelSetUp?.Invoke(this);
     }
 
     /// <summary>Saved records of barracks or squads this level does not have are left alone, and said.</summary>
@@ -215,5 +216,14 @@ public sealed class CampManager : MonoSingletonAuto<CampManager>
             Log.Error($"{source}: unreadable health offsets, using none ({e.Message})");
             return new HealthOffset();
         }
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal Action<CampManager>? LevelSetUp;
     }
 }

@@ -1,4 +1,6 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Game.Battle.Deaths;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Battle;
@@ -6,12 +8,12 @@ namespace Hollowcrag.Game.Battle;
 /// <summary>What a battle cost and won so far: kept for the scripted player's line and its outcome hash.</summary>
 public static class BattleStats
 {
-    public static int PlayerUnitsLost { get; private set; }
-    public static int EnemyUnitsKilled { get; private set; }
-    public static int BuildingsFallen { get; private set; }
+    public static int PlayerUnitsLost { get => S.PlayerUnitsLost; private set => S.PlayerUnitsLost = value; }
+    public static int EnemyUnitsKilled { get => S.EnemyUnitsKilled; private set => S.EnemyUnitsKilled = value; }
+    public static int BuildingsFallen { get => S.BuildingsFallen; private set => S.BuildingsFallen = value; }
 
     /// <summary>A digest of every drop rolled, in order: the outcome hash covers the draws a seed decides.</summary>
-    public static uint DropDraws { get; private set; } = EmptyDigest;
+    public static uint DropDraws { get => S.DropDraws; private set => S.DropDraws = value; }
 
     private const uint EmptyDigest = 2166136261u;
 
@@ -41,4 +43,16 @@ public static class BattleStats
     }
 
     internal static void BuildingFell() => BuildingsFallen++;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal int PlayerUnitsLost;
+        internal int EnemyUnitsKilled;
+        internal int BuildingsFallen;
+        internal uint DropDraws = EmptyDigest;
+    }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Game.Core;
 
 namespace Hollowcrag.Game.Config;
@@ -12,7 +13,7 @@ public sealed class ConfigManager : SingletonBase<ConfigManager>
     public OrderedDictionary<Type, IConfigData> mConfigDatas = null!;
 
     /// <summary>True once every registered table has loaded without error.</summary>
-    public static bool IsInit { get; private set; }
+    public static bool IsInit { get => S.IsInit; private set => S.IsInit = value; }
 
     protected override void Init()
     {
@@ -91,4 +92,13 @@ public sealed class ConfigManager : SingletonBase<ConfigManager>
 
     public T? GetConfigData<T>() where T : IConfigData =>
         mConfigDatas.TryGetValue(typeof(T), out var data) ? (T)data : null;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool IsInit;
+    }
 }

@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Config;
@@ -10,7 +12,7 @@ public sealed class CounterConfigData : IConfigData
 {
     public const string CounterFile = "Config/CounterMultiplier";
 
-    public static readonly OrderedDictionary<int, CounterConfig> mCounters = new();
+    public static OrderedDictionary<int, CounterConfig> mCounters => S.mCounters;
 
     public override void LoadConfig()
     {
@@ -47,5 +49,14 @@ public sealed class CounterConfigData : IConfigData
         if (troop.advantage is { } strong && Array.IndexOf(strong, targetTroop) >= 0) return row.strong;
         if (troop.inferiority is { } weak && Array.IndexOf(weak, targetTroop) >= 0) return row.weak;
         return 1f;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, CounterConfig> mCounters = new();
     }
 }

@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 namespace Hollowcrag.Game.Config;
 
 /// <summary>The tutorial guide's scenes and steps ("Config/Guide").</summary>
@@ -5,7 +7,7 @@ public sealed class GuideConfigData : IConfigData
 {
     public const string GuideFile = "Config/Guide";
 
-    public static readonly OrderedDictionary<int, GuideConfig> mGuideDic = new();
+    public static OrderedDictionary<int, GuideConfig> mGuideDic => S.mGuideDic;
 
     public override void LoadConfig()
     {
@@ -34,5 +36,14 @@ public sealed class GuideConfigData : IConfigData
         if (Step < 0 || Step >= steps.Length)
             throw new ArgumentOutOfRangeException(nameof(Step), Step, $"guide {SecenId} has {steps.Length} steps");
         return steps[Step];
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, GuideConfig> mGuideDic = new();
     }
 }

@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using System.Globalization;
 using Hollowcrag.Game.Constant;
 
@@ -14,12 +16,12 @@ public sealed partial class HeroConfigData : IConfigData
     public const string PassiveSkillFile = "Config/PassiveSkill";
     public const string HeroStarFile = "Config/HeroStar";
 
-    public static readonly OrderedDictionary<int, HeroConfig> mHeroDic = new();
-    public static readonly OrderedDictionary<int, ActiveConfig> mActiveSkillDic = new();
-    public static readonly OrderedDictionary<int, PassiveConfig> mPassiveSkillDic = new();
-    public static readonly OrderedDictionary<int, HeroStarConfig> mHeroStarDic = new();
+    public static OrderedDictionary<int, HeroConfig> mHeroDic => S.mHeroDic;
+    public static OrderedDictionary<int, ActiveConfig> mActiveSkillDic => S.mActiveSkillDic;
+    public static OrderedDictionary<int, PassiveConfig> mPassiveSkillDic => S.mPassiveSkillDic;
+    public static OrderedDictionary<int, HeroStarConfig> mHeroStarDic => S.mHeroStarDic;
     /// <summary>Highest star level, once computed; 0 before.</summary>
-    public static int _mStarLvMax { get; private set; }
+    public static int _mStarLvMax { get => S._mStarLvMax; private set => S._mStarLvMax = value; }
 
     public override void LoadConfig()
     {
@@ -237,5 +239,18 @@ public sealed partial class HeroConfigData : IConfigData
             if (!map.TryAdd(ids[i], thresholds)) throw Error($"skill {ids[i]} is listed twice");
         }
         return map;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, HeroConfig> mHeroDic = new();
+        internal readonly OrderedDictionary<int, ActiveConfig> mActiveSkillDic = new();
+        internal readonly OrderedDictionary<int, PassiveConfig> mPassiveSkillDic = new();
+        internal readonly OrderedDictionary<int, HeroStarConfig> mHeroStarDic = new();
+        internal int _mStarLvMax;
     }
 }

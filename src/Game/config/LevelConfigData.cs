@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Constant;
 
 namespace Hollowcrag.Game.Config;
@@ -12,15 +14,15 @@ public sealed partial class LevelConfigData : IConfigData
     public const string LevelCampFile = "Config/LevelCamp";
 
     /// <summary>All levels by level key, in file order.</summary>
-    public static readonly OrderedDictionary<string, LevelConfig> mLevelDic = new();
-    public static readonly OrderedDictionary<int, LevelCampConfig> _levelCampDic = new();
+    public static OrderedDictionary<string, LevelConfig> mLevelDic => S.mLevelDic;
+    public static OrderedDictionary<int, LevelCampConfig> _levelCampDic => S._levelCampDic;
 
     /// <summary>Barracks of the current level, in the level's order; null until a level is set.</summary>
-    public static OrderedDictionary<TroopsType, LevelCampCfg>? mCampDic { get; private set; }
+    public static OrderedDictionary<TroopsType, LevelCampCfg>? mCampDic { get => S.mCampDic; private set => S.mCampDic = value; }
     /// <summary>Entry i − 1 describes command-post level i of the current level.</summary>
-    public static CommandPostCfg[]? mCommandPostArr { get; private set; }
+    public static CommandPostCfg[]? mCommandPostArr { get => S.mCommandPostArr; private set => S.mCommandPostArr = value; }
     /// <summary>The current level has troop cells on the left flank, so flanks are named.</summary>
-    public static bool mIsMultiLine { get; private set; }
+    public static bool mIsMultiLine { get => S.mIsMultiLine; private set => S.mIsMultiLine = value; }
 
     public override void LoadConfig()
     {
@@ -139,5 +141,18 @@ public sealed partial class LevelConfigData : IConfigData
             if (table[f] == null) throw error(field, $"array {f} is null");
         }
         return table;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<string, LevelConfig> mLevelDic = new();
+        internal readonly OrderedDictionary<int, LevelCampConfig> _levelCampDic = new();
+        internal OrderedDictionary<TroopsType, LevelCampCfg>? mCampDic;
+        internal CommandPostCfg[]? mCommandPostArr;
+        internal bool mIsMultiLine;
     }
 }

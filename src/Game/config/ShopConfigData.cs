@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 namespace Hollowcrag.Game.Config;
 
 /// <summary>The store's tables: hero boxes, scroll, gold, diamond and offline-time offers. Screens read the maps in order.</summary>
@@ -9,11 +11,11 @@ public sealed class ShopConfigData : IConfigData
     public const string DiamondFile = "Config/BuyDiamonds";
     public const string OfflinePackFile = "Config/OfflineRevenue";
 
-    public static readonly OrderedDictionary<int, HeroBoxConfig> mHeroBoxConfigs = new();
-    public static readonly OrderedDictionary<int, HeroScrollConfig> mHeroScrollConfigs = new();
-    public static readonly OrderedDictionary<int, GoldAcquire> mGoldAcquiresConfigs = new();
-    public static readonly OrderedDictionary<int, DiamondAcquireConfig> mDiamondAcquireConfigs = new();
-    public static readonly OrderedDictionary<int, OfflinePackConfig> mOfflinePackConfigs = new();
+    public static OrderedDictionary<int, HeroBoxConfig> mHeroBoxConfigs => S.mHeroBoxConfigs;
+    public static OrderedDictionary<int, HeroScrollConfig> mHeroScrollConfigs => S.mHeroScrollConfigs;
+    public static OrderedDictionary<int, GoldAcquire> mGoldAcquiresConfigs => S.mGoldAcquiresConfigs;
+    public static OrderedDictionary<int, DiamondAcquireConfig> mDiamondAcquireConfigs => S.mDiamondAcquireConfigs;
+    public static OrderedDictionary<int, OfflinePackConfig> mOfflinePackConfigs => S.mOfflinePackConfigs;
 
     public override void LoadConfig()
     {
@@ -44,4 +46,17 @@ public sealed class ShopConfigData : IConfigData
 
     /// <summary>Scrolls of the last scroll offer, or <paramref name="num"/> when there is none.</summary>
     public static int GetScroll(int num) => mHeroScrollConfigs.Count == 0 ? num : mHeroScrollConfigs.GetAt(mHeroScrollConfigs.Count - 1).Value.NumberReels;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, HeroBoxConfig> mHeroBoxConfigs = new();
+        internal readonly OrderedDictionary<int, HeroScrollConfig> mHeroScrollConfigs = new();
+        internal readonly OrderedDictionary<int, GoldAcquire> mGoldAcquiresConfigs = new();
+        internal readonly OrderedDictionary<int, DiamondAcquireConfig> mDiamondAcquireConfigs = new();
+        internal readonly OrderedDictionary<int, OfflinePackConfig> mOfflinePackConfigs = new();
+    }
 }

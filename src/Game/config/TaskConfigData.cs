@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 namespace Hollowcrag.Game.Config;
 
 /// <summary>Task groups and tasks ("Config/TaskGroup", "Config/Task"); read directly by id.</summary>
@@ -6,8 +8,8 @@ public sealed class TaskConfigData : IConfigData
     public const string TaskGroupFile = "Config/TaskGroup";
     public const string TaskFile = "Config/Task";
 
-    public static readonly OrderedDictionary<int, TaskGroupConfig> mTaskGroupDic = new();
-    public static readonly OrderedDictionary<int, TaskConfig> mTaskDic = new();
+    public static OrderedDictionary<int, TaskGroupConfig> mTaskGroupDic => S.mTaskGroupDic;
+    public static OrderedDictionary<int, TaskConfig> mTaskDic => S.mTaskDic;
 
     public override void LoadConfig()
     {
@@ -32,5 +34,15 @@ public sealed class TaskConfigData : IConfigData
         mTaskGroupDic.Clear();
         mTaskDic.Clear();
         mLoaded = false;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, TaskGroupConfig> mTaskGroupDic = new();
+        internal readonly OrderedDictionary<int, TaskConfig> mTaskDic = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Game.Core;
@@ -13,13 +14,13 @@ public sealed class TextManager : SingletonBase<TextManager>
     public const string TextFile = "Config/Text";
 
     /// <summary>"cn" or "en" to force a language (the host's --lang); null to follow the system.</summary>
-    public static string? LanguageOverride { get; set; }
+    public static string? LanguageOverride { get => S.LanguageOverride; set => S.LanguageOverride = value; }
 
     /// <summary>The system language as an English name ("ChineseSimplified", "French"); tests replace it.</summary>
-    public static Func<string> SystemLanguage { get; set; } = SystemLanguageName;
+    public static Func<string> SystemLanguage { get => S.SystemLanguage; set => S.SystemLanguage = value; }
 
     /// <summary>The debug switch; debug builds always show Chinese. Tests replace it.</summary>
-    public static Func<bool> DebugSwitch { get; set; } = () => Global.IsDebug;
+    public static Func<bool> DebugSwitch { get => S.DebugSwitch; set => S.DebugSwitch = value; }
 
     /// <summary>Text key → text in the chosen language.</summary>
     public Dictionary<string, string> mTextDic = new();
@@ -76,5 +77,16 @@ public sealed class TextManager : SingletonBase<TextManager>
         if (culture.Equals(CultureInfo.InvariantCulture)) return "Unknown";
         var neutral = culture.IsNeutralCulture ? culture : culture.Parent;
         return neutral.EnglishName.Replace(" ", "", StringComparison.Ordinal);
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal string? LanguageOverride;
+        internal Func<bool> DebugSwitch = () => Global.IsDebug;
+        internal Func<string> SystemLanguage = SystemLanguageName;
     }
 }

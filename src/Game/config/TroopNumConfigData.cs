@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 namespace Hollowcrag.Game.Config;
 
 /// <summary>
@@ -9,8 +11,8 @@ public sealed class TroopNumConfigData : IConfigData
     public const string TroopNumFile = "Config/TroopNum";
     public const string ModelLvFile = "Config/SliderModeLv";
 
-    public static readonly OrderedDictionary<int, TroopNumConfig> mTroopNumDic = new();
-    public static readonly OrderedDictionary<int, ModelLvConfig> mModeNumDic = new();
+    public static OrderedDictionary<int, TroopNumConfig> mTroopNumDic => S.mTroopNumDic;
+    public static OrderedDictionary<int, ModelLvConfig> mModeNumDic => S.mModeNumDic;
 
     public override void LoadConfig()
     {
@@ -53,5 +55,15 @@ public sealed class TroopNumConfigData : IConfigData
             last = row;
         }
         return last;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, TroopNumConfig> mTroopNumDic = new();
+        internal readonly OrderedDictionary<int, ModelLvConfig> mModeNumDic = new();
     }
 }

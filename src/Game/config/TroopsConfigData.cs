@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 namespace Hollowcrag.Game.Config;
 
 /// <summary>The player's troop kinds ("Config/Troops").</summary>
@@ -5,7 +7,7 @@ public sealed class TroopsConfigData : IConfigData
 {
     public const string TroopsFile = "Config/Troops";
 
-    public static readonly OrderedDictionary<int, TroopsConfig> mTroopsConfig = new();
+    public static OrderedDictionary<int, TroopsConfig> mTroopsConfig => S.mTroopsConfig;
 
     public override void LoadConfig()
     {
@@ -32,4 +34,13 @@ public sealed class TroopsConfigData : IConfigData
         mTroopsConfig.TryGetValue(type, out var c) ? GrowthCurve.At(c.health, c.healthAdd, c.healthTimes, level) : 0;
 
     public static List<int> GetActiveSkill(int id) => new(GetTroopsConfigData(id).ActiveSkills ?? []);
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly OrderedDictionary<int, TroopsConfig> mTroopsConfig = new();
+    }
 }

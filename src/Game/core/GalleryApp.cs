@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Input;
 using Hollowcrag.Engine.Resources;
@@ -13,9 +14,9 @@ namespace Hollowcrag.Game.Core;
 /// </summary>
 public static class GalleryApp
 {
-    public static bool IsStarted { get; private set; }
+    public static bool IsStarted { get => S.IsStarted; private set => S.IsStarted = value; }
 
-    public static Canvas? Canvas { get; private set; }
+    public static Canvas? Canvas { get => S.Canvas; private set => S.Canvas = value; }
 
     public static GameObject StartGallery(GameHost host, GameOptions options)
     {
@@ -28,5 +29,15 @@ public static class GalleryApp
         page.Name = "UIGallery";
         IsStarted = true;
         return page;
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool IsStarted;
+        internal Canvas? Canvas;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Input;
@@ -17,12 +18,13 @@ namespace Hollowcrag.Game.Core;
 /// <summary>Wires the game into a host: storage, content, scenes, templates, then the start scene.</summary>
 public static class GameApp
 {
-    public static GameOptions Options { get; private set; } = new();
+    public static GameOptions Options { get => S.Options; private set => S.Options = value; }
 
     /// <summary>Opens storage, registers the scenes and loads the start scene; frames do the rest.</summary>
     public static void Start(GameHost host, GameOptions options)
     {
-        ResetProcessState();
+        // A new run is a new session: nothing of an earlier one in this context acts on it.
+        GameSession.StartNew();
         Options = options;
         Battle.BattleRandom.Reset(options.Seed);
         Meta.HeroBoxDraw.Reset(options.Seed);
@@ -46,6 +48,7 @@ public static class GameApp
         Engine.Particles.ParticleSystems.Install(host);
         Engine.Audio.AudioSystem.Install(host, options.Audio);
         GameContent.RegisterAll();
+        Services.PreviewStage.Install(host);
         SceneManager.LoadScene((int)MapID.Start);
     }
 
@@ -72,24 +75,12 @@ public static class GameApp
         Log.Info("Storage closed");
     }
 
-    /// <summary>Forgets every manager, table and switch of an earlier run in this process.</summary>
-    public static void ResetProcessState()
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
     {
-        UI.Hud.HudKeepOut.Clear();
-        SingletonRegistry.ResetAll();
-        Events.EventManager.ClearAll();
-        ConfigManager.ResetTables();
-        UIBase.ClearAllUIData();
-        Global.Reset();
-        Services.CameraCtrl.IsShowInsectUseing = false;
-        WorldGestures.Reset();
-        Formation.FormationDragView.Reset();
-        StartupFailure.Reset();
-        Battle.BattleStats.Reset();
-        Battle.BattleRandom.Reset();
-        Battle.Deaths.KillFeed.Reset();
-        Meta.HeroBoxDraw.Reset();
-        GameInit.SpeedOverride = null;
-        if (GameDatabase.IsOpen) GameDatabase.Close();
+        internal GameOptions Options = new();
     }
 }

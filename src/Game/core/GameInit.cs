@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Game.Constant;
@@ -17,7 +18,7 @@ public sealed class GameInit : MonoSingleton<GameInit>
     public bool mIsNeverSleep = true;
 
     /// <summary>Set by the program before the start scene loads (the --speed flag).</summary>
-    internal static float? SpeedOverride { get; set; }
+    internal static float? SpeedOverride { get => S.SpeedOverride; set => S.SpeedOverride = value; }
 
     public int FrameRate
     {
@@ -75,5 +76,14 @@ public sealed class GameInit : MonoSingleton<GameInit>
         canvas.Name = UIConst.MasterCanvasName;
         World.DontDestroyOnLoad(canvas);
         UIManager.GetInstance();
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal float? SpeedOverride;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -14,12 +15,11 @@ public static class GameTools
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0);
 
     /// <summary>The one builder behind <see cref="StringBuilder"/>; main thread only.</summary>
-    private static readonly StringBuilder sb = new();
 
     /// <summary>
     /// Draws the random ground offsets. Replace it with a seeded source where a run must repeat.
     /// </summary>
-    public static Random Random { get; set; } = new(20240601);
+    public static Random Random { get => S.Random; set => S.Random = value; }
 
     /// <summary>How much the 1344 x 750 reference is scaled to fit the window (at least 0.2).</summary>
     public static float GetScale() =>
@@ -94,9 +94,9 @@ public static class GameTools
     /// <summary>The texts of <paramref name="args"/> one after another (nulls add nothing).</summary>
     public static string StringBuilder(params object?[] args)
     {
-        sb.Clear();
-        foreach (var arg in args) sb.Append(Convert.ToString(arg, CultureInfo.InvariantCulture));
-        return sb.ToString();
+        S.sb.Clear();
+        foreach (var arg in args) S.sb.Append(Convert.ToString(arg, CultureInfo.InvariantCulture));
+        return S.sb.ToString();
     }
 
     private static float Spread(float offset) => (float)(Random.NextDouble() * 2.0 - 1.0) * offset;
@@ -105,4 +105,14 @@ public static class GameTools
 
     private static string TwoDigits(int value) =>
         (value is >= 0 and <= 9 ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly StringBuilder sb = new();
+        internal Random Random = new(20240601);
+    }
 }

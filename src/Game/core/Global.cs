@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
@@ -14,17 +15,15 @@ public static class Global
 {
     public enum MoneyUnit { N = 0, K = 1, M = 2, B = 3 }
 
-    private static bool? _isDebug;
-    private static MapID? _curMapId;
 
     /// <summary>Read once, on first use, from the native bridge.</summary>
-    public static bool IsDebug => _isDebug ??= NativeBridge.Current.IsDebug();
+    public static bool IsDebug => S._isDebug ??= NativeBridge.Current.IsDebug();
 
     /// <summary>The scene of this run; starts from the stored "CurMapID", which the game never writes.</summary>
     public static MapID CurMapID
     {
-        get => _curMapId ??= (MapID)StoredSettings.GetInt("CurMapID", 0);
-        set => _curMapId = value;
+        get => S._curMapId ??= (MapID)StoredSettings.GetInt("CurMapID", 0);
+        set => S._curMapId = value;
     }
 
     /// <summary>
@@ -105,7 +104,17 @@ public static class Global
 
     internal static void Reset()
     {
-        _isDebug = null;
-        _curMapId = null;
+        S._isDebug = null;
+        S._curMapId = null;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool? _isDebug;
+        internal MapID? _curMapId;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Game.Config;
@@ -14,7 +15,7 @@ namespace Hollowcrag.Game.Core;
 public static class LevelRewards
 {
     private const int HeroKindBase = 100;
-    private static readonly HashSet<string> Logged = new();
+    private static HashSet<string> Logged => S.Logged;
 
     /// <summary>The level's rewards in table order; none when the level has no record.</summary>
     public static List<LevelReward> Of(int chapter, int level)
@@ -67,5 +68,14 @@ public static class LevelRewards
                 case RewardType.GoldKey: wallet.AddGoldKey(r.Count); break;
             }
         }
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly HashSet<string> Logged = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Game.Core;
@@ -8,7 +9,7 @@ namespace Hollowcrag.Game.Core;
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
 {
-    protected static T? Registered { get; private set; }
+    protected static T? Registered { get => S.Registered; private set => S.Registered = value; }
 
     public static bool HasInstance() => Registered is not null;
 
@@ -61,5 +62,14 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
     {
         if (Registered is null) SingletonRegistry.OnCreated(static () => Registered = null);
         Registered = instance;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal T? Registered;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Game.Core;
 
 /// <summary>
@@ -6,16 +7,15 @@ namespace Hollowcrag.Game.Core;
 /// </summary>
 public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
 {
-    private static T? _instance;
 
     public static T instance
     {
         get
         {
-            if (_instance != null) return _instance;
+            if (S._instance != null) return S._instance;
             var created = new T();
-            _instance = created;
-            SingletonRegistry.OnCreated(static () => _instance = null);
+            S._instance = created;
+            SingletonRegistry.OnCreated(static () => S._instance = null);
             try
             {
                 created.Init();
@@ -23,7 +23,7 @@ public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
             catch
             {
                 // A half-built manager must not linger: the next use tries again and meets the same error.
-                if (ReferenceEquals(_instance, created)) _instance = null;
+                if (ReferenceEquals(S._instance, created)) S._instance = null;
                 throw;
             }
             return created;
@@ -38,5 +38,14 @@ public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
     protected virtual void Init() { }
 
     /// <summary>Drops the instance so the next use builds a fresh one.</summary>
-    internal static void ResetForTests() => _instance = null;
+    internal static void ResetForTests() => S._instance = null;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal T? _instance;
+    }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 namespace Hollowcrag.Game.Core;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Hollowcrag.Game.Core;
 /// </summary>
 public static class SingletonRegistry
 {
-    private static readonly List<Action> Resets = new();
+    private static List<Action> Resets => S.Resets;
 
     internal static void OnCreated(Action reset)
     {
@@ -22,5 +23,14 @@ public static class SingletonRegistry
             Resets.Clear();
         }
         foreach (var reset in all) reset();
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Action> Resets = new();
     }
 }

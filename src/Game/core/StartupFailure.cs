@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Game.Core;
@@ -8,7 +9,7 @@ public static class StartupFailure
     /// <summary>The exit status of a run that could not start: the store or the content failed.</summary>
     public const int ExitCode = 3;
 
-    public static string? Message { get; private set; }
+    public static string? Message { get => S.Message; private set => S.Message = value; }
 
     public static void Report(string message)
     {
@@ -41,4 +42,13 @@ public static class StartupFailure
     }
 
     internal static void Reset() => Message = null;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal string? Message;
+    }
 }

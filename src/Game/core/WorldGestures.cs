@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Game.Core.Events;
 
 namespace Hollowcrag.Game.Core;
@@ -11,7 +12,7 @@ namespace Hollowcrag.Game.Core;
 /// </summary>
 public static class WorldGestures
 {
-    public static bool Enabled { get; private set; } = true;
+    public static bool Enabled { get => S.Enabled; private set => S.Enabled = value; }
 
     public static void Set(bool enabled)
     {
@@ -21,4 +22,13 @@ public static class WorldGestures
     }
 
     internal static void Reset() => Enabled = true;
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool Enabled = true;
+    }
 }

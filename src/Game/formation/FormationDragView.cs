@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using System.Numerics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
@@ -24,7 +26,7 @@ public sealed class FormationDragView
     }
 
     /// <summary>The drag in progress, if any.</summary>
-    public static FormationDragView? Current { get; private set; }
+    public static FormationDragView? Current { get => S.Current; private set => S.Current = value; }
 
     public FormationCellVisual? Visual { get; }
     public RectTransform? Proxy { get; }
@@ -104,5 +106,14 @@ public sealed class FormationDragView
         if (MathF.Abs(ray.Direction.Y) < 1e-5f) return null;
         var t = -ray.Origin.Y / ray.Direction.Y;
         return t > 0 ? ray.GetPoint(t) : null;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal FormationDragView? Current;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Storage;
 
@@ -13,12 +14,11 @@ internal static class InstallId
     public const string FileName = "install-id";
 
     // While storage is closed (tools, some tests) the id lasts for the run only.
-    private static string? _unsaved;
 
     public static string Get()
     {
         var dir = GameDatabase.DataDirectory;
-        if (dir is null) return _unsaved ??= NewId();
+        if (dir is null) return S._unsaved ??= NewId();
 
         var path = Path.Combine(dir, FileName);
         if (File.Exists(path))
@@ -39,4 +39,13 @@ internal static class InstallId
 
     private static bool IsWellFormed(string text) =>
         text.Length == 32 && Guid.TryParseExact(text, "N", out _);
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal string? _unsaved;
+    }
 }

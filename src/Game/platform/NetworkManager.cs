@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
@@ -28,10 +29,10 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>Tests hand in a handler (one that trusts their own certificate); the product uses the default one.</summary>
-    internal static Func<HttpMessageHandler>? HandlerFactory { get; set; }
+    internal static Func<HttpMessageHandler>? HandlerFactory { get => S.HandlerFactory; set => S.HandlerFactory = value; }
 
     /// <summary>Tests shorten the timeout to check a slow server.</summary>
-    internal static TimeSpan? TimeoutOverride { get; set; }
+    internal static TimeSpan? TimeoutOverride { get => S.TimeoutOverride; set => S.TimeoutOverride = value; }
 
     private Uri? _baseUri;
     private HttpClient? _client;
@@ -142,6 +143,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
         var uri = ReportAddress.Combine(_baseUri!, path);
         var token = _closing.Token;
         _inFlight++;
+        var post = MainThread.Capture();
         _ = Task.Run(async () =>
         {
             int status;
@@ -162,7 +164,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
                 body = "";
                 error = Describe(path, e);
             }
-            MainThread.Post(() => Complete(path, status, body, error, okPrefix, tracking, onOk));
+            post(() => Complete(path, status, body, error, okPrefix, tracking, onOk));
         }, CancellationToken.None);
     }
 
@@ -217,5 +219,15 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IDisposable
         var client = HandlerFactory is { } make ? new HttpClient(make(), disposeHandler: true) : new HttpClient();
         client.Timeout = TimeoutOverride ?? RequestTimeout;
         return client;
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal Func<HttpMessageHandler>? HandlerFactory;
+        internal TimeSpan? TimeoutOverride;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hollowcrag.Engine.Animation;
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Hollowcrag.Game.Services;
 
 /// <summary>
 /// Plays the opening of a box model, seen by a preview camera into <see cref="Texture"/> (the box
-/// popup shows it), and calls back when the lid is open. Placed in each chapter scene.
+/// popup shows it), and calls back when the lid is open. It lives on the preview stage, a world apart from the battle.
 /// </summary>
 public sealed class BoxRenderTextureManager : MonoSingleton<BoxRenderTextureManager>
 {
@@ -30,14 +31,19 @@ public sealed class BoxRenderTextureManager : MonoSingleton<BoxRenderTextureMana
 
     private int _play;
 
+    // The rig lives in the preview's own context; calls come from the game's, so they step into it.
+    private EngineContext _home = EngineContext.Current;
+
     protected override void Init()
     {
+        _home = EngineContext.Current;
         if (previewCamera is not null) previewCamera.TargetTexture = Texture;
         HideAllBoxes();
     }
 
     public void HideAllBoxes()
     {
+        using var inPreview = _home.Enter();
         foreach (var box in boxes) box?.SetActive(false);
     }
 
@@ -56,18 +62,26 @@ public sealed class BoxRenderTextureManager : MonoSingleton<BoxRenderTextureMana
             afterAniCallback?.Invoke();
             return;
         }
+        using var inPreview = _home.Enter();
         HideAllBoxes();
         box.SetActive(true);
         var animator = box.Transform.ChildCount > 0 ? box.Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
         if (animator?.Controller is not { } controller || !controller.States.Exists(s => s.Name == ANI_NAME))
         {
             Log.Warning($"Box model {boxType} has no \"{ANI_NAME}\" state; the opening is skipped");
-            afterAniCallback?.Invoke();
+            if (afterAniCallback is not null) InContextOf(inPreview.Previous, afterAniCallback)();
             return;
         }
         animator.Play(ANI_NAME);
-        if (afterAniCallback is not null) StartCoroutine(AfterOpening(play, animator, afterAniCallback));
+        if (afterAniCallback is not null) StartCoroutine(AfterOpening(play, animator, InContextOf(inPreview.Previous, afterAniCallback)));
     }
+
+    /// <summary>The reveal belongs to the game's pages, so it runs in the context that asked for the opening.</summary>
+    private static Action InContextOf(EngineContext? caller, Action callback) => caller is null ? callback : () =>
+    {
+        using var back = caller.Enter();
+        callback();
+    };
 
     private IEnumerator AfterOpening(int play, Animator animator, Action callback)
     {

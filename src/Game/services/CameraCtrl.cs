@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Input;
@@ -37,7 +38,6 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
     private const float ArriveZoom = 0.1f;
     private const float ArriveAngle = 0.05f;
 
-    private static bool _isShowInsectUseing;
 
     /// <summary>Default camera position; its height is the camera's fixed height.</summary>
     public Vector3 StartPos = new(145, 185, -200);
@@ -65,7 +65,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
     private readonly List<IRelease> _listeners = new();
 
     /// <summary>When set, glides speed up (a showcase wants the camera there sooner).</summary>
-    public static bool IsShowInsectUseing { get => _isShowInsectUseing; set => _isShowInsectUseing = value; }
+    public static bool IsShowInsectUseing { get => S._isShowInsectUseing; set => S._isShowInsectUseing = value; }
 
     /// <summary>A glide asked for by code is under way; the bounds clamp is off meanwhile.</summary>
     public bool IsFocus { get; set; }
@@ -276,7 +276,7 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
         }
 
         var dt = GameClock.UnscaledDelta;
-        if (_isShowInsectUseing) _timer += dt / 10f;
+        if (S._isShowInsectUseing) _timer += dt / 10f;
         _timer += dt * (_isFollowing || IsWatchingSiege ? 5f : 1.2f);
         // An unclamped factor overshoots past 1 and diverges past 2: a held drag would fly the camera off.
         _timer = Math.Clamp(_timer, 0f, 1f);
@@ -351,5 +351,14 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
         UP = 0,
         Center = 1,
         Down = 2,
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool _isShowInsectUseing;
     }
 }

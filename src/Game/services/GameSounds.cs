@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
 
@@ -9,14 +10,14 @@ namespace Hollowcrag.Game.Services;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
+    private static HashSet<string> Unknown => S.Unknown;
 
     /// <summary>Every request, heard or not; tests listen here.</summary>
-    public static event Action<string, Vector3>? Played;
+    public static event Action<string, Vector3>? Played { add => S.Played += value; remove => S.Played -= value; }
 
     public static void Play(string name, Vector3 position)
     {
-        Played?.Invoke(name, position);
+        S.Played?.Invoke(name, position);
         if (!AudioManager.HasInstance()) return;
         if (!Enum.TryParse<AudioManager.SoundName>(name, ignoreCase: false, out var sound) || !Enum.IsDefined(sound))
         {
@@ -29,7 +30,17 @@ public static class GameSounds
 
     public static void Play(AudioManager.SoundName name, Vector3 position)
     {
-        Played?.Invoke(name.ToString(), position);
+        S.Played?.Invoke(name.ToString(), position);
         if (AudioManager.HasInstance()) AudioManager.GetInstance().PlayAt(name, position);
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
+        internal Action<string, Vector3>? Played;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
@@ -9,7 +10,7 @@ namespace Hollowcrag.Game.Services;
 
 /// <summary>
 /// The hero drawer's turning model: one display copy of a hero in front of a preview camera that
-/// draws into <see cref="Texture"/>. Placed in each chapter scene, far from the level.
+/// draws into <see cref="Texture"/>. It lives on the preview stage, a world apart from the battle.
 /// </summary>
 public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
 {
@@ -25,6 +26,9 @@ public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
 
     private GameObject? _hero;
 
+    // The rig lives in the preview's own context; calls come from the game's, so they step into it.
+    private EngineContext _home = EngineContext.Current;
+
     /// <summary>The model shown, or null.</summary>
     public GameObject? Hero => _hero is { IsDestroyed: false } ? _hero : null;
 
@@ -32,18 +36,20 @@ public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
 
     protected override void Init()
     {
+        _home = EngineContext.Current;
         if (previewCamera is not null) previewCamera.TargetTexture = Texture;
     }
 
     /// <summary>Replaces the model by hero <paramref name="id"/>'s; a hero without an entry leaves the preview empty.</summary>
     public void SetHero(int id)
     {
+        // The caller's window decides the placement. Whole-number ratio, as it was authored: only a phone-tall screen reaches 2.
+        var r = Screen.Height / Screen.Width;
+        using var inPreview = _home.Enter();
         DestroyHero();
         var info = HeroModelInfoList.Find(m => m.id == id);
         if (info?.heroPref is null) return;
         var go = World.Instantiate(info.heroPref, Transform);
-        // Whole-number ratio, as the placement was authored: only a phone-tall screen reaches 2.
-        var r = Screen.Height / Screen.Width;
         go.Transform.LocalPosition = r < 2 ? heroPosBottom : heroPos;
         go.Transform.LocalEulerAngles = info.rotation;
         go.Transform.LocalScale = info.scale;
@@ -53,6 +59,7 @@ public sealed class RenderTextureManager : MonoSingleton<RenderTextureManager>
 
     public void DestroyHero()
     {
+        using var inPreview = _home.Enter();
         if (_hero is { IsDestroyed: false } hero)
         {
             // Hidden at once: the destroy itself waits for the end of the frame.

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Text.Json;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Serialization;
@@ -15,7 +16,6 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     where T : BaseSaveData<T, M>, new()
     where M : class, new()
 {
-    private static T? _instance;
     private IDisposable? _pauseSubscription;
 
     protected string saveKey = typeof(T).Name;
@@ -27,20 +27,20 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
     {
         get
         {
-            if (_instance is not null) return _instance;
+            if (S._instance is not null) return S._instance;
             var created = new T();
-            _instance = created;
+            S._instance = created;
             SingletonRegistry.OnCreated(static () =>
             {
-                _instance?._pauseSubscription?.Dispose();
-                _instance = null;
+                S._instance?._pauseSubscription?.Dispose();
+                S._instance = null;
             });
             created.Init();
             return created;
         }
     }
 
-    public static bool HasInstance => _instance is not null;
+    public static bool HasInstance => S._instance is not null;
 
     public M Data => _data;
     public string SaveKey => saveKey;
@@ -203,4 +203,13 @@ public abstract class BaseSaveData<T, M> : ISaveDataManager
 
     /// <summary>The application came back from a pause; nothing is saved here.</summary>
     protected virtual void OnResume() { }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal T? _instance;
+    }
 }

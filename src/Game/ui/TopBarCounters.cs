@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Game.UI;
@@ -8,7 +9,7 @@ namespace Hollowcrag.Game.UI;
 /// </summary>
 public static class TopBarCounters
 {
-    private static readonly Dictionary<string, Transform> ByName = new(StringComparer.Ordinal);
+    private static Dictionary<string, Transform> ByName => S.ByName;
 
     public static void Register(string name, Transform? counter)
     {
@@ -29,4 +30,13 @@ public static class TopBarCounters
     }
 
     public static void Clear() => ByName.Clear();
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, Transform> ByName = new(StringComparer.Ordinal);
+    }
 }

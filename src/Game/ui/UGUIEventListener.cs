@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
@@ -18,7 +19,6 @@ public sealed class UGUIEventListener : Behaviour,
 {
     public const float ClickInterval = 0.1f;
 
-    private static UGUIEventListener? _selected;
 
     public Action<GameObject>? onClick;
     public Action<GameObject>? onEnter;
@@ -89,7 +89,7 @@ public sealed class UGUIEventListener : Behaviour,
 
     protected override void Update()
     {
-        if (ReferenceEquals(_selected, this)) onUpdateSelect?.Invoke(GameObject);
+        if (ReferenceEquals(S._selected, this)) onUpdateSelect?.Invoke(GameObject);
         if (!_isLongPress || !_isPointerDown) return;
         var now = GameClock.UnscaledTimeDouble;
         if (now - _pressTime > longPressDelay && now - _lastRepeat > interval)
@@ -102,13 +102,22 @@ public sealed class UGUIEventListener : Behaviour,
     protected override void OnDisable()
     {
         _isPointerDown = false;
-        if (ReferenceEquals(_selected, this)) _selected = null;
+        if (ReferenceEquals(S._selected, this)) S._selected = null;
     }
 
     private void Select()
     {
-        if (ReferenceEquals(_selected, this)) return;
-        _selected = this;
+        if (ReferenceEquals(S._selected, this)) return;
+        S._selected = this;
         onSelect?.Invoke(GameObject);
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal UGUIEventListener? _selected;
     }
 }

@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.UI;
 using Hollowcrag.Game.Constant;
@@ -15,7 +17,6 @@ namespace Hollowcrag.Game.UI;
 /// </summary>
 public abstract class UIBase : Behaviour
 {
-    private static readonly Dictionary<string, object?> m_UIData = new();
 
     private bool _initRan;
 
@@ -52,10 +53,10 @@ public abstract class UIBase : Behaviour
     }
 
     public object? GetUIData() => GetUIData(GameObject.Name);
-    public static object? GetUIData(string uiName) => m_UIData.GetValueOrDefault(uiName);
-    public static void SetUIData(string uiName, object? data) => m_UIData[uiName] = data;
-    public static void ClearUIData(string uiName) => m_UIData.Remove(uiName);
-    internal static void ClearAllUIData() => m_UIData.Clear();
+    public static object? GetUIData(string uiName) => S.m_UIData.GetValueOrDefault(uiName);
+    public static void SetUIData(string uiName, object? data) => S.m_UIData[uiName] = data;
+    public static void ClearUIData(string uiName) => S.m_UIData.Remove(uiName);
+    internal static void ClearAllUIData() => S.m_UIData.Clear();
 
     public virtual void ShowUI()
     {
@@ -114,5 +115,14 @@ public abstract class UIBase : Behaviour
     {
         m_IsShow = false;
         OnPageFinishHide();
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, object?> m_UIData = new();
     }
 }

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Hollowcrag.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public sealed class GameDatabaseTests : IDisposable
 {
     private readonly TempDataDirectory dir = new();

@@ -14,7 +14,7 @@ public sealed class CampaignLoopTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

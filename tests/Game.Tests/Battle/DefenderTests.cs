@@ -42,7 +42,7 @@ public sealed class DefenderTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -114,7 +114,7 @@ public sealed class DefenderTests : IDisposable
         Tower.TakeDamageAsWhole(float.MaxValue);
         EnemyBuildingDataManager.instance.Save();
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _run = StartOnLevelTwo();
         Assert.True(Tower.IsDead);
         Assert.True(Group.m_IsDied);

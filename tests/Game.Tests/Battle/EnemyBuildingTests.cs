@@ -32,7 +32,7 @@ public sealed class EnemyBuildingTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -95,7 +95,7 @@ public sealed class EnemyBuildingTests : IDisposable
     {
         Building(31).TakeDamageAsWhole(float.MaxValue);
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _run = Start();
         var barrack = Building(31);
         Assert.Equal((true, EnemyBuilding.Destroy), (barrack.IsDead, barrack.VisualState));

@@ -17,13 +17,13 @@ public sealed class PresentationIndependenceTests : IDisposable
     // 1-1 falls in about four game minutes; the commander's shells only start late in it.
     private const double GameMinutes = 10;
 
-    public void Dispose() => GameApp.ResetProcessState();
+    public void Dispose() => GameSession.StartNew();
 
     private sealed record Outcome(string Hash, string Line, int ShellBursts, int Voices);
 
     private static Outcome Play(bool presentation)
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         var dir = GameRun.NewDataDir();
         try
         {

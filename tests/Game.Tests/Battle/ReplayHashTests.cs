@@ -14,7 +14,7 @@ namespace Hollowcrag.Game.Tests.Battle;
 /// </summary>
 public sealed class ReplayHashTests : IDisposable
 {
-    public void Dispose() => GameApp.ResetProcessState();
+    public void Dispose() => GameSession.StartNew();
 
     public static TheoryData<string, int, int, string> Battles => new()
     {
@@ -28,7 +28,7 @@ public sealed class ReplayHashTests : IDisposable
     [MemberData(nameof(Battles))]
     public void A_seeded_battle_replays_to_its_pinned_hashes(string levels, int seed, int commander, string hashes)
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         var dir = GameRun.NewDataDir();
         Log.Echo = false;
         try

@@ -15,7 +15,7 @@ public sealed class SiegeTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -41,7 +41,7 @@ public sealed class SiegeTests : IDisposable
     {
         static string Play()
         {
-            GameApp.ResetProcessState();
+            GameSession.StartNew();
             var dir = GameRun.NewDataDir();
             try
             {

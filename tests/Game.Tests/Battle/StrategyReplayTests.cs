@@ -8,11 +8,11 @@ namespace Hollowcrag.Game.Tests.Battle;
 /// <summary>Every strategy of the scripted player replays: the same seed gives the same outcome.</summary>
 public sealed class StrategyReplayTests : IDisposable
 {
-    public void Dispose() => GameApp.ResetProcessState();
+    public void Dispose() => GameSession.StartNew();
 
     private static AutoplayResult Play(string strategy, string level)
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         var dir = GameRun.NewDataDir();
         try
         {

@@ -51,7 +51,7 @@ internal sealed class BaseFixture : IDisposable
     {
         var clock = Host?.Clock;
         Host = new HeadlessHost(clock: clock is null ? null : new Engine.Time.ManualWallClock(clock.UtcNow));
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Engine.UI.UiSystem.Install(Host, new Engine.Input.ScriptedInput());
         BattleSystems.Install(Host);
         GameDatabase.Open(DataDir);
@@ -93,7 +93,7 @@ internal sealed class BaseFixture : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         GameHost.ResetEngineState();
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }

@@ -34,7 +34,7 @@ public sealed class PlayedBaseTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -29,7 +29,7 @@ public sealed class GuidePlaythroughTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
@@ -48,7 +48,7 @@ public sealed class GuidePlaythroughTests : IDisposable
 
         // A finished guide stays finished.
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _run = new GameRun(_dir);
         _run.UntilLevelBuilt();
         _run.Host.RunSeconds(1);

@@ -31,7 +31,7 @@ public sealed class GuideTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
@@ -40,7 +40,7 @@ public sealed class GuideTests : IDisposable
     private void Restart()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _run = Boot();
     }
 

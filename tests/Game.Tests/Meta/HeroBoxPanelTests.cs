@@ -37,7 +37,7 @@ public sealed class HeroBoxPanelTests : IDisposable
         _ui.Manager.OnHideUI(UIConst.UIDrawer_HeroBoxPanel);
         _ui.Seconds(0.4);
         Log.Written -= OnLog;
-        Hollowcrag.Game.Core.GameApp.ResetProcessState();
+        Hollowcrag.Game.Core.GameSession.StartNew();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 

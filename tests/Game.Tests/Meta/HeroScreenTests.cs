@@ -34,7 +34,7 @@ public sealed class HeroScreenTests : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
@@ -182,7 +182,7 @@ public sealed class HeroScreenTests : IDisposable
         Assert.False(d.v.upgradeSkillSlots[unlocked].lockCover!.ActiveSelf);
         var skills = HeroConfigData.GetHeroSkill(id, star + 1).Where(s => s.level > 0).Select(s => (s.type, s.id, s.level)).ToList();
 
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         GameDatabase.Open(_dir);
         ResourceStore.ContentRoot = ResourceStore.DefaultContentRoot();
         ConfigManager.instance.InitConfig();

@@ -40,7 +40,7 @@ public sealed class StoreGoodsTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }

@@ -16,7 +16,7 @@ internal sealed class PlatformFixture : IDisposable
     public PlatformFixture()
     {
         Host = new HeadlessHost();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Log.Echo = false;
         Log.Written += OnLog;
         GameDatabase.Open(DataDir);
@@ -40,7 +40,7 @@ internal sealed class PlatformFixture : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }

@@ -22,7 +22,7 @@ public sealed class ReportTests : IDisposable
     public void Dispose()
     {
         _run?.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         NetworkManager.HandlerFactory = null;
         NetworkManager.TimeoutOverride = null;
         _server.Dispose();
@@ -245,7 +245,7 @@ public sealed class ReportTests : IDisposable
         Boot(null);
         var reference = PlayAMinute();
         _run!.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
 
         var url = _server.BaseUrl;
         switch (fault)

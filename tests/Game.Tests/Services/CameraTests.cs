@@ -24,7 +24,7 @@ public sealed class CameraTests : IDisposable
     public void Dispose()
     {
         _run?.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

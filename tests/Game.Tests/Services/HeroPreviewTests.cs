@@ -15,7 +15,7 @@ public sealed class HeroPreviewTests : IDisposable
 
     public HeroPreviewTests()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _host = new HeadlessHost();
         Screen.SetSize(1344, 750);
         var rig = World.Instantiate(new Template("Rig", Content.Scenes.HeroPreviewBuilder.Build));
@@ -24,7 +24,7 @@ public sealed class HeroPreviewTests : IDisposable
         _host.RunFrames(1);
     }
 
-    public void Dispose() => GameApp.ResetProcessState();
+    public void Dispose() => GameSession.StartNew();
 
     [Fact]
     public void A_drag_of_forty_turns_the_model_ten_degrees_back_and_a_window_uses_the_lower_spot()

@@ -15,7 +15,7 @@ public sealed class BootDetailsTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         ResourceStore.ContentRoot = ResourceStore.DefaultContentRoot();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
         if (_contentCopy is not null && Directory.Exists(_contentCopy)) Directory.Delete(_contentCopy, recursive: true);

@@ -11,7 +11,7 @@ public sealed class BootFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -44,7 +44,7 @@ public sealed class BootFlowTests : IDisposable
             first.UntilLevelBuilt();
             GlobalDataManager.instance.AddDiamond(7);
         }
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         using var second = new GameRun(_dataDir);
         second.UntilLevelBuilt();
         Assert.Contains("Loaded GlobalDataManager", second.Lines);

@@ -22,14 +22,14 @@ public abstract class BootedLevelTest : IDisposable
     protected void Relaunch()
     {
         Run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Run = new GameRun(DataDir);
     }
 
     public void Dispose()
     {
         Run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -13,7 +13,7 @@ public sealed class LevelFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -36,7 +36,7 @@ public sealed class LevelFlowTests : IDisposable
     public void A_run_after_a_victory_whose_level_change_never_ran_clears_the_old_level_first()
     {
         WinFirstLevelWithoutLevelChange(1, 2);
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
 
         using var run = new GameRun(_dataDir);
         run.UntilLevelBuilt();
@@ -66,13 +66,13 @@ public sealed class LevelFlowTests : IDisposable
     public void Cleared_level_state_is_saved_before_the_level_settings_move_on()
     {
         WinFirstLevelWithoutLevelChange(1, 2);
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         using (var run = new GameRun(_dataDir))
         {
             run.UntilLevelBuilt();
             // The process dies here: no pause, no quit.
         }
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
 
         using var again = new GameRun(_dataDir);
         again.UntilLevelBuilt();
@@ -108,7 +108,7 @@ public sealed class LevelFlowTests : IDisposable
     public void A_saved_chapter_without_a_scene_starts_in_chapter_one_and_resets_the_campaign()
     {
         WinFirstLevelWithoutLevelChange(4, 1);
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
 
         using var run = new GameRun(_dataDir);
         run.UntilLevelBuilt();

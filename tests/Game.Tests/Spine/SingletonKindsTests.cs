@@ -10,11 +10,11 @@ public sealed class SingletonKindsTests : IDisposable
 
     public SingletonKindsTests()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         _host = new HeadlessHost();
     }
 
-    public void Dispose() => GameApp.ResetProcessState();
+    public void Dispose() => GameSession.StartNew();
 
     public sealed class Made : MonoSingleton<Made>
     {

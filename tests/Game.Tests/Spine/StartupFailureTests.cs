@@ -15,7 +15,7 @@ public sealed class StartupFailureTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 

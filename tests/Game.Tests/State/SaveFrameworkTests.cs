@@ -19,7 +19,7 @@ public sealed class SaveFrameworkTests : IDisposable
 
     public SaveFrameworkTests()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Log.Echo = false;
         Log.Written += OnLog;
         GameDatabase.Open(_dataDir);
@@ -30,7 +30,7 @@ public sealed class SaveFrameworkTests : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }

@@ -19,7 +19,7 @@ internal sealed class StateFixture : IDisposable
     public StateFixture()
     {
         Host = new HeadlessHost();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Log.Echo = false;
         Log.Written += OnLog;
         GameDatabase.Open(DataDir);
@@ -46,7 +46,7 @@ internal sealed class StateFixture : IDisposable
     /// </summary>
     public void Restart(bool withContent = false)
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         GameDatabase.Open(DataDir);
         if (withContent) LoadShippedContent();
     }
@@ -60,7 +60,7 @@ internal sealed class StateFixture : IDisposable
     {
         foreach (var listener in _listeners) listener.Release();
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }

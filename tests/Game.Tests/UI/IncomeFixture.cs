@@ -49,7 +49,7 @@ internal sealed class IncomeFixture : IDisposable
     {
         if (GameDatabase.IsOpen) GameDatabase.Close();
         Host = new HeadlessHost(clock: utcNow is { } now ? new ManualWallClock(now) : null);
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         NativeBridge.Current = new DesktopNativeBridge(Debug);
         TextManager.LanguageOverride = "en";
         Screen.SetSize(1344, 750);
@@ -106,7 +106,7 @@ internal sealed class IncomeFixture : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         TextManager.LanguageOverride = null;
         NativeBridge.Current = new DesktopNativeBridge(false);
         if (GameDatabase.IsOpen) GameDatabase.Close();

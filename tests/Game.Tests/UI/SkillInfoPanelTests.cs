@@ -35,7 +35,7 @@ public sealed class SkillInfoPanelTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

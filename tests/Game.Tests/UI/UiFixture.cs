@@ -22,7 +22,7 @@ public sealed class UiFixture
 
     public UiFixture()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         Host = new HeadlessHost();
         Screen.SetSize(1344, 750);
         UiSystem.Install(Host, Input);

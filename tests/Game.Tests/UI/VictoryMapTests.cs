@@ -30,7 +30,7 @@ public sealed class VictoryMapTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

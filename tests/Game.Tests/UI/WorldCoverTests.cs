@@ -26,7 +26,7 @@ public sealed class WorldCoverTests : IDisposable
 
     public void Dispose()
     {
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (GameDatabase.IsOpen) GameDatabase.Close();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }

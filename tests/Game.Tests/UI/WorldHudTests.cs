@@ -35,7 +35,7 @@ public sealed class WorldHudTests : IDisposable
     {
         GameSounds.Played -= OnSound;
         _run.Dispose();
-        GameApp.ResetProcessState();
+        GameSession.StartNew();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Engine.UI;
@@ -13,9 +14,9 @@ internal static class UiTraversal
 
     // Walked every frame (pointer hover and drawing): the buffers are reused, and each result is
     // read before the next walk starts.
-    private static readonly List<Canvas> RootBuffer = new();
-    private static readonly List<Canvas> CanvasBuffer = new();
-    private static readonly List<Visit> VisitBuffer = new();
+    private static List<Canvas> RootBuffer => S.RootBuffer;
+    private static List<Canvas> CanvasBuffer => S.CanvasBuffer;
+    private static List<Visit> VisitBuffer => S.VisitBuffer;
 
     /// <summary>Canvases by sort order, hierarchy order breaking ties; valid until the next call.</summary>
     internal static List<Canvas> SortedCanvases()
@@ -110,4 +111,15 @@ internal static class UiTraversal
     }
 
     private static UiRect Clip(UiRect? outer, UiRect inner) => outer is { } o ? o.Intersect(inner) : inner;
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Canvas> RootBuffer = new();
+        internal readonly List<Canvas> CanvasBuffer = new();
+        internal readonly List<Visit> VisitBuffer = new();
+    }
 }

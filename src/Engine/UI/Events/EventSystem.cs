@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Buffers;
 using System.Numerics;
 using Hollowcrag.Engine.Diagnostics;
@@ -19,24 +20,23 @@ namespace Hollowcrag.Engine.UI;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData Pointer = new();
-    private static readonly List<GameObject> Hovered = new();
-    private static readonly List<GameObject> HoverChain = new();
-    private static bool _pressActive;
+    private static PointerEventData Pointer => S.Pointer;
+    private static List<GameObject> Hovered => S.Hovered;
+    private static List<GameObject> HoverChain => S.HoverChain;
 
     /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 10f;
+    public static float DragThreshold { get => S.DragThreshold; set => S.DragThreshold = value; }
 
     /// <summary>Real seconds of holding still that make a long press.</summary>
-    public static float LongPressSeconds { get; set; } = 0.3f;
+    public static float LongPressSeconds { get => S.LongPressSeconds; set => S.LongPressSeconds = value; }
 
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
 
     /// <summary>World objects under the pointer, when no widget is; null until physics plugs one in.</summary>
-    public static IWorldPicker? WorldPicker { get; set; }
+    public static IWorldPicker? WorldPicker { get => S.WorldPicker; set => S.WorldPicker = value; }
 
     /// <summary>A widget was under the pointer this frame.</summary>
-    public static bool IsPointerOverUi { get; private set; }
+    public static bool IsPointerOverUi { get => S.IsPointerOverUi; private set => S.IsPointerOverUi = value; }
 
     /// <summary>The mouse pointer's state (read-only use).</summary>
     public static PointerEventData PointerData => Pointer;
@@ -140,17 +140,17 @@ public static class EventSystem
                 var at = PointAt(e.Position, input.PointerPresent);
                 if (e.IsDown)
                 {
-                    if (_pressActive) EndPress(at);
+                    if (S._pressActive) EndPress(at);
                     BeginPress(at);
                 }
-                else if (_pressActive)
+                else if (S._pressActive)
                 {
                     Move();
                     EndPress(at);
                 }
             }
             var hit = PointAt(input.PointerPosition, input.PointerPresent);
-            if (_pressActive)
+            if (S._pressActive)
             {
                 Move();
                 // A release the host missed (focus lost) still ends the press.
@@ -166,7 +166,7 @@ public static class EventSystem
     }
 
     /// <summary>True while pointer events are being handed out, so a page shown now was opened by the player.</summary>
-    public static bool IsDispatching { get; private set; }
+    public static bool IsDispatching { get => S.IsDispatching; private set => S.IsDispatching = value; }
 
     /// <summary>Moves the pointer to <paramref name="position"/>: what is under it, hover enter and exit.</summary>
     private static RaycastResult PointAt(Vector2 position, bool present)
@@ -184,7 +184,7 @@ public static class EventSystem
     private static void BeginPress(RaycastResult hit)
     {
         var p = Pointer;
-        _pressActive = true;
+        S._pressActive = true;
         p.IsPressed = true;
         p.Button = PointerButton.Left;
         p.PressPosition = p.Position;
@@ -257,7 +257,7 @@ public static class EventSystem
             if (hit.GameObject is { } over) ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(Pointer));
             if (p.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(Pointer));
         }
-        _pressActive = false;
+        S._pressActive = false;
         p.Dragging = false;
         p.EligibleForClick = false;
         p.PointerPress = null;
@@ -308,7 +308,7 @@ public static class EventSystem
     public static void Reset()
     {
         Hovered.Clear();
-        _pressActive = false;
+        S._pressActive = false;
         var p = Pointer;
         p.Position = p.Delta = p.PressPosition = p.ScrollDelta = Vector2.Zero;
         p.IsPressed = p.Dragging = p.EligibleForClick = p.LongPressed = p.PressStartedOverUi = p.DragTaken = false;
@@ -320,5 +320,23 @@ public static class EventSystem
         IsDispatching = false;
         WorldPicker = null;
         IsPointerOverUi = false;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly PointerEventData Pointer = new();
+        internal readonly List<GameObject> Hovered = new();
+        internal readonly List<GameObject> HoverChain = new();
+        internal bool _pressActive;
+        internal float DragThreshold = 10f;
+        internal float LongPressSeconds = 0.3f;
+        internal bool Enabled = true;
+        internal IWorldPicker? WorldPicker;
+        internal bool IsPointerOverUi;
+        internal bool IsDispatching;
     }
 }

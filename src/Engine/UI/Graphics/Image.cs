@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 
@@ -10,7 +11,7 @@ namespace Hollowcrag.Engine.UI;
 public sealed class Image : Graphic
 {
     // Radial fills are drawn every frame; the builder copies the points out, so one list serves all.
-    private static readonly List<Vector2> FanPoints = new();
+    private static List<Vector2> FanPoints => S.FanPoints;
 
     private float _fillAmount = 1f;
 
@@ -149,5 +150,14 @@ public sealed class Image : Graphic
         else h = w / aspect;
         var c = r.Center;
         return new UiRect(c.X - w / 2f, c.Y - h / 2f, w, h);
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Vector2> FanPoints = new();
     }
 }

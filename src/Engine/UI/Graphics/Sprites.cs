@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 
 namespace Hollowcrag.Engine.UI;
@@ -5,10 +6,10 @@ namespace Hollowcrag.Engine.UI;
 /// <summary>Sprites by resource path: registered ones first, then the host's <see cref="Source"/>; cached.</summary>
 public static class Sprites
 {
-    private static readonly Dictionary<string, Sprite?> ByPath = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+    private static Dictionary<string, Sprite?> ByPath => S.ByPath;
+    private static HashSet<string> Warned => S.Warned;
 
-    public static ISpriteSource? Source { get; set; }
+    public static ISpriteSource? Source { get => S.Source; set => S.Source = value; }
 
     public static Sprite Register(Sprite sprite)
     {
@@ -33,5 +34,16 @@ public static class Sprites
         ByPath.Clear();
         Warned.Clear();
         Source = null;
+    }
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<string, Sprite?> ByPath = new(StringComparer.Ordinal);
+        internal readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+        internal ISpriteSource? Source;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Rendering;
 
 namespace Hollowcrag.Engine.UI;
@@ -12,7 +13,7 @@ internal sealed class TextLayoutCache
 {
     // Enough for every label on screen; beyond it the shared layouts are dropped and made again.
     private const int SharedLimit = 1024;
-    private static readonly Dictionary<LinesKey, IReadOnlyList<TextLine>> Shared = new();
+    private static Dictionary<LinesKey, IReadOnlyList<TextLine>> Shared => S.Shared;
 
     private readonly record struct LinesKey(
         string Text, float FontSize, Rgba Color, float? MaxWidth, bool RichText, string? Font, float LineSpacing, ITextMeasurer Measurer);
@@ -53,5 +54,14 @@ internal sealed class TextLayoutCache
             _widthKey = key;
         }
         return _width;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly Dictionary<LinesKey, IReadOnlyList<TextLine>> Shared = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using System.Numerics;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Rendering;
@@ -19,7 +20,7 @@ public sealed class Canvas : Behaviour
 {
     public const float WorldHeight = 10f;
 
-    private static readonly List<Canvas> EnabledCanvases = new();
+    private static List<Canvas> EnabledCanvases => S.EnabledCanvases;
 
     public int SortingOrder { get; set; }
 
@@ -109,4 +110,13 @@ public sealed class Canvas : Behaviour
     }
 
     internal static void ResetAll() => EnabledCanvases.Clear();
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<Canvas> EnabledCanvases = new();
+    }
 }

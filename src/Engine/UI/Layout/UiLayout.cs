@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Engine.UI;
@@ -8,12 +9,12 @@ namespace Hollowcrag.Engine.UI;
 /// </summary>
 public static class UiLayout
 {
-    private static readonly List<Behaviour> Active = new();
+    private static List<Behaviour> Active => S.Active;
 
     // Solved before every raycast and every drawing, so the work lists are kept. Fitters go deepest
     // first, groups shallowest first; registration order breaks ties (List.Sort is not stable).
-    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Fitters = new();
-    private static readonly List<(Behaviour Behaviour, int Key, int Order)> Groups = new();
+    private static List<(Behaviour Behaviour, int Key, int Order)> Fitters => S.Fitters;
+    private static List<(Behaviour Behaviour, int Key, int Order)> Groups => S.Groups;
     private static readonly Predicate<Behaviour> IsGone = b => !b.IsAlive();
     private static readonly Comparison<(Behaviour Behaviour, int Key, int Order)> ByKey =
         (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order);
@@ -54,5 +55,16 @@ public static class UiLayout
         var d = 0;
         for (var p = t.Parent; p is not null; p = p.Parent) d++;
         return d;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<(Behaviour Behaviour, int Key, int Order)> Fitters = new();
+        internal readonly List<(Behaviour Behaviour, int Key, int Order)> Groups = new();
+        internal readonly List<Behaviour> Active = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Scene;
 
 namespace Hollowcrag.Engine.UI;
@@ -5,8 +6,7 @@ namespace Hollowcrag.Engine.UI;
 /// <summary>Every page that has woken, and the visible popups and drawers in the order they were shown.</summary>
 public static class UiPages
 {
-    private static readonly List<UiPage> Pages = new();
-    private static long _showOrder;
+    private static List<UiPage> Pages => S.Pages;
 
     public static IReadOnlyList<UiPage> All => Pages;
 
@@ -24,11 +24,21 @@ public static class UiPages
 
     internal static void Remove(UiPage page) => Pages.Remove(page);
 
-    internal static long NextShowOrder() => ++_showOrder;
+    internal static long NextShowOrder() => ++S._showOrder;
 
     public static void Reset()
     {
         Pages.Clear();
-        _showOrder = 0;
+        S._showOrder = 0;
+    }
+
+    // Per-context state: every engine context has its own.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal readonly List<UiPage> Pages = new();
+        internal long _showOrder;
     }
 }

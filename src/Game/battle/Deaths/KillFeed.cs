@@ -1,4 +1,6 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Game.Battle.Enemy;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Game.State;
 
 namespace Hollowcrag.Game.Battle.Deaths;
@@ -9,14 +11,12 @@ namespace Hollowcrag.Game.Battle.Deaths;
 /// </summary>
 public sealed class KillFeed
 {
-    private static KillFeed? _battle;
+    // Part of the game session: a new session starts with the standing listeners only.
+    private static readonly ContextSlot<KillFeed> Slot = new(Standard);
     private IKillListener[] _listeners = [];
 
     /// <summary>The running game's feed.</summary>
-    public static KillFeed Battle => _battle ??= Standard();
-
-    /// <summary>A new game starts with a new feed.</summary>
-    public static void Reset() => _battle = null;
+    public static KillFeed Battle => GameSession.Current.Get(Slot);
 
     /// <summary>
     /// The standing listeners, in the order the consequences have always run: a guard's saved health

@@ -29,8 +29,6 @@ internal static class ChapterSceneBuilder
             go.AddComponent(new ItemDropsManager { allItemList = DropEntries.All() });
             return go;
         },
-        BoxPreviewBuilder.Build,
-        HeroPreviewBuilder.Build,
         () =>
         {
             var go = new GameObject("DebugStoreKeys");

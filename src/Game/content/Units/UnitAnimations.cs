@@ -14,7 +14,12 @@ internal static class UnitAnimations
     public static AnimatorController For(float attack, float hitAt = 0.5f)
     {
         var key = (attack, hitAt);
-        if (Made.TryGetValue(key, out var made)) return made;
+        // Games in other contexts (tests side by side) build units at the same time.
+        lock (Made) return Made.TryGetValue(key, out var made) ? made : Make(key, attack, hitAt);
+    }
+
+    private static AnimatorController Make((float, float) key, float attack, float hitAt)
+    {
         var c = new AnimatorController($"Unit{attack:0.##}") { DefaultState = "idle" };
         foreach (var p in new[] { "idle", "walk", "attack2", "die", "skill" }) c.Parameters[p] = false;
         c.States.Add(new AnimatorState("idle", 1.2f) { Loop = true, Condition = "idle" });

@@ -1,3 +1,5 @@
+using Hollowcrag.Engine.Context;
+using Hollowcrag.Game.Core;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Game.Config;
 using Hollowcrag.Game.State;
@@ -17,7 +19,7 @@ public static class HeroBoxDraw
 
     public const int DefaultSeed = 1;
 
-    public static Random Random { get; set; } = new(DefaultSeed);
+    public static Random Random { get => S.Random; set => S.Random = value; }
 
     public static void Reset(int seed = DefaultSeed) => Random = new Random(seed);
 
@@ -127,5 +129,14 @@ public static class HeroBoxDraw
         if (result.totalDrawCoins > 0) Services.GameEffects.Reward(Constant.TopUIparticleName.UIMoney);
         if (result.totalDrawScrolls > 0) Services.GameEffects.Reward(Constant.TopUIparticleName.UIScroll);
         return result;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal Random Random = new(DefaultSeed);
     }
 }

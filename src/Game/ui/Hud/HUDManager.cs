@@ -1,3 +1,4 @@
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Diagnostics;
 using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
@@ -26,7 +27,6 @@ public sealed class HUDManager : MonoSingletonAuto<HUDManager>
     private Camera? m_MainCamera;
     private Camera? m_UiCamera;
     private RectTransform? m_HUDRoot;
-    private static bool _warnedNoLayer;
 
     /// <summary>The layer, made under the master canvas when there is none yet; null without a master canvas.</summary>
     public static HUDManager? Current => GetInstance() ?? Create();
@@ -51,8 +51,8 @@ public sealed class HUDManager : MonoSingletonAuto<HUDManager>
         var template = Templates.Load(LayerPath);
         if (master is null || template is null)
         {
-            if (!_warnedNoLayer) Log.Warning(master is null ? "No master canvas: world widgets are off" : $"No HUD layer template at \"{LayerPath}\"");
-            _warnedNoLayer = true;
+            if (!S._warnedNoLayer) Log.Warning(master is null ? "No master canvas: world widgets are off" : $"No HUD layer template at \"{LayerPath}\"");
+            S._warnedNoLayer = true;
             return null;
         }
         var go = World.Instantiate(template, master.Transform);
@@ -104,5 +104,14 @@ public sealed class HUDManager : MonoSingletonAuto<HUDManager>
     /// <summary>Widgets waiting in the pool of <paramref name="type"/>.</summary>
     public int PooledCount(HUDType type) => m_HudPool.TryGetValue(type, out var pool) ? pool.Count : 0;
 
-    protected override void OnDestroyed() => _warnedNoLayer = false;
+    protected override void OnDestroyed() => S._warnedNoLayer = false;
+
+    // Per-context state that a new host and a new session keep, as this lived for the whole process before.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState(), inheritedByNewHost: true);
+    private static ContextState S => EngineContext.Current.Get(Slot);
+
+    private sealed class ContextState
+    {
+        internal bool _warnedNoLayer;
+    }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Engine.Hosting;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Time;
 using Hollowcrag.Engine.UI;
+using Hollowcrag.Game.Core;
 
 namespace Hollowcrag.Game.UI.Hud;
 
@@ -13,47 +15,41 @@ namespace Hollowcrag.Game.UI.Hud;
 /// </summary>
 public static class HudKeepOut
 {
-    private static readonly List<RectTransform> Areas = new();
-
-    // Every world bar asks for every area each frame: the shown areas' window rectangles are solved
-    // once a frame (and again when the list or the window changes), then each bar only compares.
-    private static readonly List<UiRect> Shown = new();
-    private static long _shownFrame = -1;
-    private static int _shownVersion = -1;
-    private static int _shownWidth;
-    private static int _shownHeight;
-    private static int _version;
+    private static List<RectTransform> Areas => S.Areas;
 
     public static IReadOnlyList<RectTransform> All => Areas;
 
     public static void Add(RectTransform area)
     {
-        Areas.RemoveAll(a => !a.IsAlive());
-        if (!Areas.Contains(area)) Areas.Add(area);
-        _version++;
+        var s = S;
+        s.Areas.RemoveAll(a => !a.IsAlive());
+        if (!s.Areas.Contains(area)) s.Areas.Add(area);
+        s.Version++;
     }
 
     public static void Clear()
     {
-        Areas.Clear();
-        Shown.Clear();
-        _shownFrame = -1;
-        _version++;
+        var s = S;
+        s.Areas.Clear();
+        s.Shown.Clear();
+        s.ShownFrame = -1;
+        s.Version++;
     }
 
     private static List<UiRect> ShownRects()
     {
+        var s = S;
         var frame = GameClock.FrameCount;
-        if (frame == _shownFrame && _version == _shownVersion && Screen.Width == _shownWidth && Screen.Height == _shownHeight)
-            return Shown;
-        Shown.Clear();
-        foreach (var area in Areas)
-            if (area.IsAlive() && area.GameObject.ActiveInHierarchy) Shown.Add(UiSpace.ScreenRect(area));
-        _shownFrame = frame;
-        _shownVersion = _version;
-        _shownWidth = Screen.Width;
-        _shownHeight = Screen.Height;
-        return Shown;
+        if (frame == s.ShownFrame && s.Version == s.ShownVersion && Screen.Width == s.ShownWidth && Screen.Height == s.ShownHeight)
+            return s.Shown;
+        s.Shown.Clear();
+        foreach (var area in s.Areas)
+            if (area.IsAlive() && area.GameObject.ActiveInHierarchy) s.Shown.Add(UiSpace.ScreenRect(area));
+        s.ShownFrame = frame;
+        s.ShownVersion = s.Version;
+        s.ShownWidth = Screen.Width;
+        s.ShownHeight = Screen.Height;
+        return s.Shown;
     }
 
     /// <summary>How far (window pixels) a widget with bounds <paramref name="widget"/> must move to overlap no shown area.</summary>
@@ -101,5 +97,22 @@ public static class HudKeepOut
             }
         }
         return best;
+    }
+
+    // Part of the game session: a new session starts it afresh.
+    private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());
+    private static ContextState S => GameSession.Current.Get(Slot);
+
+    // Every world bar asks for every area each frame: the shown areas' window rectangles are solved
+    // once a frame (and again when the list or the window changes), then each bar only compares.
+    private sealed class ContextState
+    {
+        internal readonly List<RectTransform> Areas = new();
+        internal readonly List<UiRect> Shown = new();
+        internal long ShownFrame = -1;
+        internal int ShownVersion = -1;
+        internal int ShownWidth;
+        internal int ShownHeight;
+        internal int Version;
     }
 }
