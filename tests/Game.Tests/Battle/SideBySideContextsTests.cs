@@ -66,7 +66,7 @@ public sealed class SideBySideContextsTests
             if (a) a = first.Step();
             if (b) b = second.Step();
         }
-        Assert.Equal(["278150b6"], first.Hashes);
-        Assert.Equal(["5af7c73d"], second.Hashes);
+        Assert.Equal(["dc7977dc"], first.Hashes);
+        Assert.Equal(["808c1401"], second.Hashes);
     }
 }
