@@ -122,6 +122,7 @@ public sealed class EnemyBuilding : EntityBase, IHitPoints
             m_buildingState[i]?.SetActive(i == index);
     }
 
+    /// <summary>Takes <paramref name="damage"/> on the pool with no blow behind it (tests and scripts felling a building).</summary>
     public void TakeDamageAsWhole(float damage) => TakeDamage(damage);
 
     public void TakeDamage(float amount)
