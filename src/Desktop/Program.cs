@@ -55,7 +55,7 @@ public static class Program
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var input = new RaylibInputSource();
-        var session = GameSession.Start(host, options, input, audio);
+        var session = LaunchedApp.Start(host, options, input, audio);
         var particles = new ParticleRenderer();
         scene.Particles = particles;
         var stats = new Diagnostics.FrameStats();

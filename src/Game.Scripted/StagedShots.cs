@@ -1,4 +1,5 @@
 using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Config;
 using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Core.Autoplay;
 using Hollowcrag.Game.Meta;
@@ -17,7 +18,7 @@ public static class StagedShots
     public static readonly IReadOnlyList<StagedShot> All =
     [
         Level,
-        new("loading", "the loading overlay still up over the built chapter level", _ => () => GameApp.IsLoadingOverLevel) { BeforeLevel = true },
+        new("loading", "the loading overlay still up over the built chapter level", _ => IsLoadingOverLevel) { BeforeLevel = true },
         new("toast", "the level, with a toast risen over it", _ => WelcomeToast) { SettleFrames = ToastSettleFrames },
         new("base", "a scripted build: a built barrack, a filled cell, its squad in its slots", _ => new BaseShowcase().Step) { Page = true },
         new("siege", "the scripted player's siege: a gate under attack, shots in the air, barracks building and training, a stunned guard, buffed squads, a gold burst (close over a gun line with --stats)", Siege)
@@ -64,9 +65,13 @@ public static class StagedShots
     private static bool WelcomeToast()
     {
         // The style gallery and the demo scene have no game to raise it.
-        if (GameApp.IsLevelBuilt) GameApp.ShowWelcomeToast();
+        if (GameApp.IsLevelBuilt) UIManager.GetInstance().OnShowToast(TextManager.instance.GetText("Toast_Welcome"));
         return true;
     }
+
+    /// <summary>The loading overlay is still up over a chapter whose level object is built.</summary>
+    private static bool IsLoadingOverLevel() =>
+        LoadingManager.instance.IsLoading && ChapterManager.GetInstance()?.CurLevelObj is not null;
 
     private static StagedShot PageState(string name, string summary) => new(name, summary, _ => new PageStateShowcase(name).Step) { Page = true };
 

@@ -15,6 +15,7 @@ catch (ArgumentException e)
 try
 {
     var game = options.ResolveGame();
+    options.ResolveStrategies(game);
     var outDir = Path.GetFullPath(options.Out);
     Directory.CreateDirectory(outDir);
     Console.WriteLine($"Playing {options.Strategies.Count} strategies x {options.Seeds.Count} seeds x {options.Levels.Count} levels with {game}, {options.Parallel} at once");

@@ -11,7 +11,7 @@ public sealed class ReportOptions
     public const string Usage = """
         Usage: BalanceReport [options]
           --game FILE         the built game (Hollowcrag.dll; default: src/Desktop/bin/Release/net10.0 under the repository)
-          --strategies A,B    strategies to play (default: rush,counter,heroes)
+          --strategies A,B    strategies to play (default: every strategy the game's --list-scripted names)
           --seeds N,M         seeds (default: 1,2,3)
           --levels K,K        levels, played in order by each run (default: the whole campaign)
           --max-minutes N     game minutes a level may take (default: 30)
@@ -20,7 +20,9 @@ public sealed class ReportOptions
         """;
 
     public string? Game { get; private set; }
-    public List<string> Strategies { get; private set; } = ["rush", "counter", "heroes"];
+    /// <summary>The strategies given; empty until <see cref="ResolveStrategies"/> when none were.</summary>
+    public List<string> Strategies { get; private set; } = [];
+    private bool _strategiesGiven;
     public List<int> Seeds { get; private set; } = [1, 2, 3];
     public List<string> Levels { get; private set; } = [.. Campaign];
     public double MaxMinutes { get; private set; } = 30;
@@ -37,7 +39,7 @@ public sealed class ReportOptions
             switch (args[i])
             {
                 case "--game": o.Game = Value(); break;
-                case "--strategies": o.Strategies = List(); break;
+                case "--strategies": o.Strategies = List(); o._strategiesGiven = true; break;
                 case "--seeds":
                     o.Seeds = List().Select(s => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
                         ? n : throw new ArgumentException($"--seeds: '{s}' is not a whole number")).ToList();
@@ -57,8 +59,14 @@ public sealed class ReportOptions
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        if (o.Strategies.Count == 0 || o.Seeds.Count == 0 || o.Levels.Count == 0) throw new ArgumentException("nothing to play: strategies, seeds and levels must not be empty");
+        if ((o._strategiesGiven && o.Strategies.Count == 0) || o.Seeds.Count == 0 || o.Levels.Count == 0) throw new ArgumentException("nothing to play: strategies, seeds and levels must not be empty");
         return o;
+    }
+
+    /// <summary>Without <c>--strategies</c>, every strategy <paramref name="game"/> registers.</summary>
+    public void ResolveStrategies(string game)
+    {
+        if (!_strategiesGiven) Strategies = ScriptedStrategies.Of(game);
     }
 
     /// <summary>The game's dll: as given, or the Release build found above the working folder.</summary>

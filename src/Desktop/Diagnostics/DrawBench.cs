@@ -27,7 +27,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     public int TargetFps(int gameFps) => _staged ? capFps ?? 0 : gameFps;
 
     /// <summary>Called after a frame is drawn. Returns the exit code when the bench is over.</summary>
-    public int? AfterDraw(GameSession session)
+    public int? AfterDraw(LaunchedApp session)
     {
         if (session.FatalMessage is { } fatal)
         {
@@ -58,10 +58,10 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         return screenshotPath is null || AutoExit.Capture(screenshotPath) ? 0 : 1;
     }
 
-    private bool Stage(GameSession session) => staging.IsStaged(session);
+    private bool Stage(LaunchedApp session) => staging.IsStaged(session);
 
     // The scripted player goes on playing while frames are counted, as it did while staging.
-    private void KeepStaging(GameSession session) => Stage(session);
+    private void KeepStaging(LaunchedApp session) => Stage(session);
 
     private void Start()
     {

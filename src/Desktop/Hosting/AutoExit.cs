@@ -30,7 +30,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, StagedShot?
     /// Called after a frame is drawn, before it is presented. Returns the exit code when the run is
     /// over, or null to go on.
     /// </summary>
-    public int? AfterDraw(GameSession session, float frameSeconds)
+    public int? AfterDraw(LaunchedApp session, float frameSeconds)
     {
         _frames++;
         if (screenshotPath is not null)
@@ -71,7 +71,7 @@ public sealed class AutoExit(string? screenshotPath, int? maxFrames, StagedShot?
     }
 
     /// <summary>True once the level is built and the subject staged (the draw bench counts from here).</summary>
-    public bool IsStaged(GameSession session) => session.IsLevelBuilt && _staging();
+    public bool IsStaged(LaunchedApp session) => session.IsLevelBuilt && _staging();
 
     /// <summary>Saves the frame just drawn (before it is presented) as a PNG; false, logged, when it cannot.</summary>
     internal static bool Capture(string path)

@@ -14,7 +14,7 @@ namespace Hollowcrag.Desktop.Hosting;
 public sealed class DesktopLoop(
     GameHost host,
     DesktopWindow window,
-    GameSession session,
+    LaunchedApp session,
     SceneRenderer scene,
     DesktopUi ui,
     QuitSignal quitSignal,

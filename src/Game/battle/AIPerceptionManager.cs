@@ -119,17 +119,22 @@ public sealed class AIPerceptionManager : MonoSingleton<AIPerceptionManager>
         return false;
     }
 
-    public void DistinguishEnemyBuildingAndSoldier(List<AttackEntity>? entities, out List<EnemyBuilding> buildings, out List<AttackEntity> soldiers)
+    /// <summary>
+    /// Splits <paramref name="entities"/> into one part per enemy building (the first listed, so a
+    /// building is hit once however many of its parts are in reach) and the soldiers.
+    /// </summary>
+    public void DistinguishEnemyBuildingAndSoldier(List<AttackEntity>? entities, out List<AttackEntity> buildingParts, out List<AttackEntity> soldiers)
     {
-        buildings = new List<EnemyBuilding>();
+        buildingParts = new List<AttackEntity>();
         soldiers = new List<AttackEntity>();
         if (entities is null) return;
+        var buildings = new HashSet<EnemyBuilding>();
         foreach (var e in entities)
         {
             var building = e.Transform.Parent?.GameObject.GetComponent<EnemyBuilding>();
             if (building is not null)
             {
-                if (!buildings.Contains(building)) buildings.Add(building);
+                if (buildings.Add(building)) buildingParts.Add(e);
             }
             else soldiers.Add(e);
         }

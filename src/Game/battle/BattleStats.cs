@@ -42,7 +42,13 @@ public static class BattleStats
         public void OnKilled(in Kill kill) => UnitDied(kill.Unit);
     }
 
-    internal static void BuildingFell() => BuildingsFallen++;
+    /// <summary>Counts every enemy building's fall.</summary>
+    public static IFallListener FallTally { get; } = new BuildingFallTally();
+
+    private sealed class BuildingFallTally : IFallListener
+    {
+        public void OnFallen(in BuildingFall fall) => BuildingsFallen++;
+    }
 
     // Part of the game session: a new session starts it afresh.
     private static readonly ContextSlot<ContextState> Slot = new(static () => new ContextState());

@@ -56,13 +56,6 @@ public static class GameApp
     public static bool IsLevelBuilt =>
         ChapterManager.GetInstance()?.CurLevelObj is not null && !LoadingManager.instance.IsLoading;
 
-    /// <summary>The loading overlay is still up over a chapter whose level object is built.</summary>
-    public static bool IsLoadingOverLevel =>
-        LoadingManager.instance.IsLoading && ChapterManager.GetInstance()?.CurLevelObj is not null;
-
-    /// <summary>A greeting toast, for a look at the toast in a screenshot run.</summary>
-    public static void ShowWelcomeToast() => UIManager.GetInstance().OnShowToast(TextManager.instance.GetText("Toast_Welcome"));
-
     /// <summary>Start-up stopped on bad content or storage; the message names the file and record.</summary>
     public static string? FatalMessage => StartupFailure.Message;
 

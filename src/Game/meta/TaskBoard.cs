@@ -68,7 +68,7 @@ public static class TaskBoard
         if (groupIndex < 0 || groupIndex >= groups.Length) return false;
         var rewards = TaskConfigData.GetTaskGroup(groups[groupIndex]).rewardArr ?? [];
         Tasks.SetTaskGroup(groupIndex + 1);
-        foreach (var reward in rewards) Tasks.AddRewards(reward);
+        foreach (var reward in rewards) TaskDataManager.AddRewards(reward);
         GlobalDataManager.instance.Save();
         foreach (var reward in rewards) ShowReward(reward);
         return true;
@@ -79,7 +79,7 @@ public static class TaskBoard
         // Read before marking: a task the table lacks stops here with nothing changed.
         var reward = TaskConfigData.GetTask(taskId).rewardArr;
         Tasks.SetTaskCompleted(taskId);
-        Tasks.AddRewards(reward);
+        TaskDataManager.AddRewards(reward);
         GlobalDataManager.instance.Save();
         ShowReward(reward);
     }
@@ -87,6 +87,6 @@ public static class TaskBoard
     /// <summary>The picture of a reward already paid and saved.</summary>
     private static void ShowReward(int[]? reward)
     {
-        if (reward is not null) Services.GameEffects.Reward(Tasks.GetRewardData(reward).type);
+        if (reward is not null) Services.GameEffects.Reward(TaskDataManager.GetRewardData(reward).type);
     }
 }

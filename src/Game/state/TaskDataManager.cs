@@ -178,7 +178,7 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
     public int GetTaskCompletedCount() => _data.taskInfoDic.Values.Count(t => t.state == (int)TaskState.Completed);
 
     /// <summary>Pays a [<c>RewardType</c>, amount] reward into the wallet, without effects.</summary>
-    public void AddRewards(int[] rewardArr)
+    public static void AddRewards(int[] rewardArr)
     {
         if (rewardArr is not { Length: >= 2 }) return;
         var wallet = GlobalDataManager.instance;
@@ -195,7 +195,7 @@ public sealed class TaskDataManager : BaseSaveData<TaskDataManager, TaskDataMana
     }
 
     /// <summary>How the top bar shows a [<c>RewardType</c>, amount] reward.</summary>
-    public RewardStuct GetRewardData(int[] rewardArr)
+    public static RewardStuct GetRewardData(int[] rewardArr)
     {
         if (rewardArr is not { Length: >= 2 }) return new RewardStuct(TopUIparticleName.Deault, 0);
         var type = (RewardType)rewardArr[0] switch

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Hollowcrag.Engine.Storage;
 using Xunit;
+using Hollowcrag.Tests.Shared;
 
 namespace Hollowcrag.Engine.Tests.Storage;
 
@@ -52,7 +53,7 @@ public sealed class StorageCrashTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProbeDll());
+        start.ArgumentList.Add(CrashProbe.Dll());
         start.ArgumentList.Add(dir.Path);
 
         var finished = new Dictionary<string, long>();
@@ -100,21 +101,5 @@ public sealed class StorageCrashTests : IDisposable
         Assert.Equal((int)(n % 200) + 1, items.Count);
         for (var i = 0; i < items.Count; i++) Assert.Equal($"item-{n}-{i}-".PadRight(64, 'x'), items[i]);
         return n;
-    }
-
-    private static string ProbeDll()
-    {
-        // The test runs from tests/Engine.Tests/bin/<Configuration>/net10.0/; the probe builds beside it.
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!.Name;
-        var tests = output.Parent.Parent!.Parent!.Parent!.FullName;
-        var bin = Path.Combine(tests, "StorageCrashProbe", "bin");
-        var preferred = Path.Combine(bin, configuration, output.Name, "StorageCrashProbe.dll");
-        if (File.Exists(preferred)) return preferred;
-        var any = Directory.Exists(bin)
-            ? Directory.EnumerateFiles(bin, "StorageCrashProbe.dll", SearchOption.AllDirectories).FirstOrDefault()
-            : null;
-        return any ?? throw new FileNotFoundException(
-            $"StorageCrashProbe.dll not found under {bin}; build tests/StorageCrashProbe first.", preferred);
     }
 }

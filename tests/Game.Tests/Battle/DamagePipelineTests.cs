@@ -57,6 +57,7 @@ public sealed class DamagePipelineTests : IDisposable
         { "commander attacker exempt", new(Kind: AttackAbleType.Commander, Keeper: "commander"), new(TroopsType.Archers, AttackAbleType.RangeUnit), BlowKind.Strike, "plain", Plain },
         { "commander target exempt", Attacker, new(TroopsType.Archers, AttackAbleType.Commander, Keeper: "commander"), BlowKind.Strike, "plain", Plain },
         { "a tick is not countered", Attacker, new(TroopsType.Archers, AttackAbleType.RangeUnit), BlowKind.OverTime, "plain", Plain },
+        { "a meteor takes its share whole, fortified or not", Attacker, new(TroopsType.Unspecified, AttackAbleType.GateBuild, Keeper: "building", Fortified: true), BlowKind.Meteor, "plain", Plain },
     };
 
     [Theory]
@@ -68,7 +69,7 @@ public sealed class DamagePipelineTests : IDisposable
         var landed = new List<float>();
         target.OnHitTakenEvent += landed.Add;
 
-        target.TakeBlow(Plain, kind == BlowKind.OverTime ? null : source, kind);
+        target.TakeBlow(Plain, kind is BlowKind.OverTime or BlowKind.Meteor ? null : source, kind);
 
         var expected = beforeCounter * Counter(from.Troop, counter);
         Assert.True(landed.Count == 1, name);

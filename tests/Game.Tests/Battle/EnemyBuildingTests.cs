@@ -1,5 +1,6 @@
 using Hollowcrag.Game.Base;
 using Hollowcrag.Game.Battle;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Battle.Enemy;
 using Hollowcrag.Game.Core;
 using Hollowcrag.Game.Platform;
@@ -55,6 +56,22 @@ public sealed class EnemyBuildingTests : IDisposable
         Assert.All(doors, d => Assert.DoesNotContain(d, AIPerceptionManager.GetInstance().m_availableEnemies));
         Assert.Equal(2, EnemyBuildingDataManager.instance.Data.CurGateIdx);
         Assert.Contains("level_door=101", _posted);
+    }
+
+    private sealed class FallRecorder(Action<BuildingFall> heard) : IFallListener
+    {
+        public void OnFallen(in BuildingFall fall) => heard(fall);
+    }
+
+    [Fact]
+    public void A_fall_is_told_once_and_a_later_listener_hears_it_after_the_standing_consequences()
+    {
+        var before = BattleStats.BuildingsFallen;
+        var heard = new List<(int Id, int Fallen, bool Saved)>();
+        FallFeed.Battle.Listen(new FallRecorder(f => heard.Add((f.Building.ID, BattleStats.BuildingsFallen, EnemyBuildingDataManager.instance.GetEnemyData(11).health == 0))));
+        Building(11).TakeDamageAsWhole(float.MaxValue);
+        Building(11).m_AttackEntityChildren[0].TakeDamage(10);
+        Assert.Equal([(11, before + 1, true)], heard);
     }
 
     [Fact]

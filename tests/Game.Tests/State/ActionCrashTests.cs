@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Hollowcrag.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Hollowcrag.Game.Tests.State;
@@ -93,7 +94,7 @@ public sealed class ActionCrashTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProbeDll());
+        start.ArgumentList.Add(CrashProbe.Dll());
         start.ArgumentList.Add(dir);
         start.ArgumentList.Add(action);
         if (stopAt is { } k) start.ArgumentList.Add(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -137,19 +138,4 @@ public sealed class ActionCrashTests : IDisposable
 
     private static Dictionary<string, string> Documents(string json) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new();
-
-    private static string ProbeDll()
-    {
-        // The test runs from tests/Game.Tests/bin/<Configuration>/net10.0/; the probe builds beside it.
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!.Name;
-        var tests = output.Parent.Parent!.Parent!.Parent!.FullName;
-        var bin = Path.Combine(tests, "StorageCrashProbe", "bin");
-        var preferred = Path.Combine(bin, configuration, output.Name, "StorageCrashProbe.dll");
-        if (File.Exists(preferred)) return preferred;
-        return Directory.Exists(bin)
-            ? Directory.EnumerateFiles(bin, "StorageCrashProbe.dll", SearchOption.AllDirectories).FirstOrDefault()
-                ?? throw new FileNotFoundException($"StorageCrashProbe.dll not found under {bin}", preferred)
-            : throw new FileNotFoundException($"StorageCrashProbe.dll not found under {bin}", preferred);
-    }
 }

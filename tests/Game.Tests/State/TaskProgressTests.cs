@@ -268,7 +268,7 @@ public sealed class TaskProgressTests : IDisposable
     [InlineData(new int[0], TopUIparticleName.Deault, 0f)]
     public void Rewards_show_with_the_effect_of_their_kind(int[] reward, TopUIparticleName effect, float num)
     {
-        Assert.Equal(new RewardStuct(effect, num), Tasks.GetRewardData(reward));
+        Assert.Equal(new RewardStuct(effect, num), TaskDataManager.GetRewardData(reward));
     }
 
     [Theory]
@@ -287,7 +287,7 @@ public sealed class TaskProgressTests : IDisposable
         float[] Balances() => [d.income, d.gold, d.diamond, d.scroll, d.silverKey, d.goldKey];
         var before = Balances();
 
-        Tasks.AddRewards(reward);
+        TaskDataManager.AddRewards(reward);
 
         var expected = before.Select((b, i) => i == paidBalance ? b + reward[1] : b);
         Assert.Equal(expected, Balances());

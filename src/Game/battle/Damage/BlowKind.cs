@@ -15,4 +15,6 @@ public enum BlowKind
     Shell,
     /// <summary>A damage-over-time tick of a buff.</summary>
     OverTime,
+    /// <summary>The meteor strike on a building: a share of the striking building's pool, taken whole.</summary>
+    Meteor,
 }

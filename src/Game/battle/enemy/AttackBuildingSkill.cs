@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Tween;
+using Hollowcrag.Game.Battle.Damage;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Services;
 
@@ -59,8 +60,8 @@ public sealed class AttackBuildingSkill : Behaviour
         GameEffects.PlaySite(Constant.ParticleName.skillBoom, _endPos);
         var perception = AIPerceptionManager.GetInstance();
         var inRange = perception.GetAttacksByRange(nameof(TagType.Guard), _endPos, damageRange);
-        perception.DistinguishEnemyBuildingAndSoldier(inRange, out var buildings, out _);
+        perception.DistinguishEnemyBuildingAndSoldier(inRange, out var buildingParts, out _);
         var damage = _enemyBuilding.TotalHealth * damagePer;
-        foreach (var building in buildings) building.TakeDamageAsWhole(damage);
+        foreach (var part in buildingParts) part.TakeBlow(damage, null, BlowKind.Meteor);
     }
 }

@@ -6,6 +6,7 @@ using Hollowcrag.Engine.Rendering;
 using Hollowcrag.Engine.Scene;
 using Hollowcrag.Engine.Tween;
 using Hollowcrag.Game.Base;
+using Hollowcrag.Game.Battle.Deaths;
 using Hollowcrag.Game.Constant;
 using Hollowcrag.Game.Platform;
 using Hollowcrag.Game.State;
@@ -122,6 +123,7 @@ public sealed class EnemyBuilding : EntityBase, IHitPoints
             m_buildingState[i]?.SetActive(i == index);
     }
 
+    /// <summary>Takes <paramref name="damage"/> on the pool with no blow behind it (tests and scripts felling a building).</summary>
     public void TakeDamageAsWhole(float damage) => TakeDamage(damage);
 
     public void TakeDamage(float amount)
@@ -143,10 +145,10 @@ public sealed class EnemyBuilding : EntityBase, IHitPoints
         }
     }
 
+    /// <summary>The building goes down once; what the fall means to the game is told to the fall listeners.</summary>
     private void Fall()
     {
-        var camp = CampManager.GetInstance();
-        var wonBefore = camp?.IsVictory ?? false;
+        var wonBefore = CampManager.GetInstance()?.IsVictory ?? false;
         if (m_PoSun is not null)
         {
             m_PoSun.SetActive(true);
@@ -161,37 +163,8 @@ public sealed class EnemyBuilding : EntityBase, IHitPoints
         SetState(Destroy);
         m_setting.CurHealth = 0;
         Silence();
-        var level = camp?.m_level ?? 0;
-        if (BuildingType == BuildingType.Gate)
-        {
-            var enemies = EnemyBuildingDataManager.instance.Data;
-            // Gates broken out of order never lower the stage.
-            enemies.CurGateIdx = Math.Max(enemies.CurGateIdx, GateIdx + 1);
-            camp?.ControlEnemyBuildingHpHudVisible();
-            Report("level_door", "关卡城门攻破", GateIdx + level * 100);
-        }
-        if (camp is not null && !wonBefore && camp.CheckVictory())
-        {
-            Report("end_level", "关卡通关", level);
-            NetworkManager.GetInstance().PostEvent(string.Format(CultureInfo.InvariantCulture, "victory_level_{0}", level),
-                string.Format(CultureInfo.InvariantCulture, "通关关卡{0}时长", level),
-                ReportText.Number(CampDataManager.instance.Data.levelTime));
-            Services.GameSounds.Play(Services.AudioManager.SoundName.Success, Transform.Position);
-            if (Engine.Scene.Templates.Exists(UIConst.PagePath(UIConst.UIPopup_Victory)))
-                UIManager.GetInstance().OnShowUI(UIConst.UIPopup_Victory);
-        }
-        Services.GameSounds.Play(m_SoundName, Transform.Position);
-        if (BuildingType == BuildingType.Barrack) TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBarrack, 1, 0);
-        // Every building, a barrack too, moves the tasks naming it by id (the id filter leaves the others alone).
-        TaskDataManager.instance.RefreshTaskInfoByType(TaskType.DestroyBuilding, 1, ID);
-        if (BuildingType == BuildingType.Gate && UIManager.HasInstance() && UIManager.GetInstance().GetUIBase(UIConst.UIView_MainScene) is UIView_MainScene main)
-            main.ShowGoldBtn();
-        EnemyBuildingDataManager.instance.Save();
-        BattleStats.BuildingFell();
+        FallFeed.Battle.Raise(new BuildingFall(this, wonBefore));
     }
-
-    private static void Report(string id, string name, int value) =>
-        NetworkManager.GetInstance().PostEvent(id, name, ReportText.Number(value));
 
     /// <summary>The bar shows once the building's gate stage is reached.</summary>
     public void ControlHpHudVisible()

@@ -7,26 +7,27 @@ using Hollowcrag.Game.Core;
 namespace Hollowcrag.Desktop.Hosting;
 
 /// <summary>
-/// The game as the window sees it. A start-up that throws becomes the fatal message on screen, so the
-/// player reads what went wrong instead of watching a frozen window.
+/// What the window launched: the game, the demo scene or the style gallery, and how its start went.
+/// A start-up that throws becomes the fatal message on screen, so the player reads what went wrong
+/// instead of watching a frozen window.
 /// </summary>
-public sealed class GameSession
+public sealed class LaunchedApp
 {
     private readonly bool _demo;
     private readonly bool _gallery;
     private string? _startError;
     private bool _started;
 
-    private GameSession(bool demo, bool gallery)
+    private LaunchedApp(bool demo, bool gallery)
     {
         _demo = demo;
         _gallery = gallery;
     }
 
     /// <summary>Starts the game (or the demo scene, or the style gallery) reading <paramref name="input"/>.</summary>
-    public static GameSession Start(GameHost host, LaunchOptions options, IInputSource input, Engine.Audio.IAudioOutput? audio = null)
+    public static LaunchedApp Start(GameHost host, LaunchOptions options, IInputSource input, Engine.Audio.IAudioOutput? audio = null)
     {
-        var session = new GameSession(options.DemoScene, options.UiGallery && !options.DemoScene);
+        var session = new LaunchedApp(options.DemoScene, options.UiGallery && !options.DemoScene);
         try
         {
             var gameOptions = options.ToGameOptions();
