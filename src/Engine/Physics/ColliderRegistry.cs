@@ -68,8 +68,10 @@ internal static class ColliderRegistry
     /// <summary>Brings the grid up to date for a query.</summary>
     public static void Sync()
     {
-        if (S._fullSyncDue || S._syncedFrame != GameClock.FrameCount) SyncAll();
-        else if (Pending.Count > 0) SyncPending();
+        // Every query comes through here: one context lookup.
+        var s = S;
+        if (s._fullSyncDue || s._syncedFrame != GameClock.FrameCount) SyncAll();
+        else if (s.Pending.Count > 0) SyncPending();
     }
 
     public static void SyncAll()
