@@ -46,10 +46,16 @@ internal static class ColliderRegistry
     }
 
     /// <summary>An index left over from before a reset does not count.</summary>
-    public static bool IsRegistered(Collider collider)
+    public static bool IsRegistered(Collider collider) => IsRegistered(collider, Live);
+
+    /// <summary>The live list, for a query that tests many candidates against <see cref="IsRegistered(Collider, List{Collider})"/>.</summary>
+    internal static List<Collider> LiveList => Live;
+
+    /// <summary>As <see cref="IsRegistered(Collider)"/> with the context's live list already in hand.</summary>
+    internal static bool IsRegistered(Collider collider, List<Collider> live)
     {
         var index = collider.RegistryIndex;
-        return index >= 0 && index < Live.Count && ReferenceEquals(Live[index], collider);
+        return index >= 0 && index < live.Count && ReferenceEquals(live[index], collider);
     }
 
     public static void MarkChanged(Collider collider)
