@@ -30,11 +30,14 @@ public static class AnimationSystem
     /// <summary>One step of <paramref name="delta"/> seconds of game time; animators enabled during it start next step.</summary>
     public static void Step(float delta)
     {
-        if (S._holes > 0) Compact();
-        var n = Live.Count;
+        // One context lookup per step, not one per animator.
+        var s = S;
+        if (s._holes > 0) Compact();
+        var live = s.Live;
+        var n = live.Count;
         for (var i = 0; i < n; i++)
         {
-            var animator = Live[i];
+            var animator = live[i];
             if (animator is null || !animator.IsActiveAndEnabled) continue;
             try { animator.Step(delta); }
             catch (Exception e) { ErrorSink.Report($"Animator on '{animator.Transform.Path}'", e); }

@@ -19,7 +19,6 @@ public static class NavigationSystem
 
     private static readonly ConditionalWeakTable<GameHost, object> Installed = new();
     private static List<NavMeshAgent> Agents => S.Agents;
-    private static int[] Heads => S.Heads;
 
     /// <summary>Whether moving agents push each other apart.</summary>
     public static bool Separation { get => S.Separation; set => S.Separation = value; }
@@ -60,7 +59,7 @@ public static class NavigationSystem
             s._positions[i] = s.Agents[i].Transform.Position;
             s._pushes[i] = Vector3.Zero;
         }
-        if (Separation) ComputePushes(n);
+        if (s.Separation) ComputePushes(s, n);
 
         // s.Agents are only added or removed by enabling or disabling them, which a step never does.
         for (var i = 0; i < n && i < s.Agents.Count; i++)
@@ -71,26 +70,30 @@ public static class NavigationSystem
         }
     }
 
-    private static void ComputePushes(int n)
+    private static void ComputePushes(ContextState s, int n)
     {
+        var agents = s.Agents;
+        var heads = s.Heads;
+        var positions = s._positions;
+        var nextInBucket = s._nextInBucket;
         var maxRadius = 0f;
-        for (var i = 0; i < n; i++) maxRadius = MathF.Max(maxRadius, Agents[i].Radius);
+        for (var i = 0; i < n; i++) maxRadius = MathF.Max(maxRadius, agents[i].Radius);
         if (maxRadius <= 0f) return;
         var cell = 2f * maxRadius;
         var inverse = 1f / cell;
 
-        Array.Fill(Heads, -1);
+        Array.Fill(heads, -1);
         for (var i = 0; i < n; i++)
         {
-            var h = Hash((int)MathF.Floor(S._positions[i].X * inverse), (int)MathF.Floor(S._positions[i].Z * inverse));
-            S._nextInBucket[i] = Heads[h];
-            Heads[h] = i;
+            var h = Hash((int)MathF.Floor(positions[i].X * inverse), (int)MathF.Floor(positions[i].Z * inverse));
+            nextInBucket[i] = heads[h];
+            heads[h] = i;
         }
 
         for (var i = 0; i < n; i++)
         {
-            var agent = Agents[i];
-            var p = S._positions[i];
+            var agent = agents[i];
+            var p = positions[i];
             if (agent.PushWeight(p) <= 0f) continue;
             var cx = (int)MathF.Floor(p.X * inverse);
             var cz = (int)MathF.Floor(p.Z * inverse);
@@ -98,13 +101,13 @@ public static class NavigationSystem
             for (var dz = -1; dz <= 1; dz++)
             for (var dx = -1; dx <= 1; dx++)
             {
-                for (var j = Heads[Hash(cx + dx, cz + dz)]; j >= 0; j = S._nextInBucket[j])
+                for (var j = heads[Hash(cx + dx, cz + dz)]; j >= 0; j = nextInBucket[j])
                 {
                     if (j == i) continue;
-                    var q = S._positions[j];
+                    var q = positions[j];
                     var ox = p.X - q.X;
                     var oz = p.Z - q.Z;
-                    var reach = agent.Radius + Agents[j].Radius;
+                    var reach = agent.Radius + agents[j].Radius;
                     var dSq = ox * ox + oz * oz;
                     if (dSq >= reach * reach) continue;
                     var d = MathF.Sqrt(dSq);
@@ -113,7 +116,7 @@ public static class NavigationSystem
                     push += away * ((reach - d) * 0.5f);
                 }
             }
-            S._pushes[i] = push;
+            s._pushes[i] = push;
         }
     }
 

@@ -130,5 +130,8 @@ internal sealed class ColliderGrid
 
     internal int CellIndex(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * _inverseCellSize), -MaxCellIndex, MaxCellIndex);
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    // The dictionary hashes a long as its high half xor its low half, which for plain (x, z) leaves a
+    // few dozen distinct hashes over a whole field (and long chains). Scrambling z by x keeps the key
+    // one-to-one (x is the high half; z is recovered by undoing an odd multiply) and spreads the hashes.
+    private static long Key(int x, int z) => ((long)x << 32) | (((uint)z * 0x9E3779B1u) ^ ((uint)x * 0x85EBCA6Bu));
 }

@@ -46,10 +46,16 @@ internal static class ColliderRegistry
     }
 
     /// <summary>An index left over from before a reset does not count.</summary>
-    public static bool IsRegistered(Collider collider)
+    public static bool IsRegistered(Collider collider) => IsRegistered(collider, Live);
+
+    /// <summary>The live list, for a query that tests many candidates against <see cref="IsRegistered(Collider, List{Collider})"/>.</summary>
+    internal static List<Collider> LiveList => Live;
+
+    /// <summary>As <see cref="IsRegistered(Collider)"/> with the context's live list already in hand.</summary>
+    internal static bool IsRegistered(Collider collider, List<Collider> live)
     {
         var index = collider.RegistryIndex;
-        return index >= 0 && index < Live.Count && ReferenceEquals(Live[index], collider);
+        return index >= 0 && index < live.Count && ReferenceEquals(live[index], collider);
     }
 
     public static void MarkChanged(Collider collider)
@@ -68,8 +74,10 @@ internal static class ColliderRegistry
     /// <summary>Brings the grid up to date for a query.</summary>
     public static void Sync()
     {
-        if (S._fullSyncDue || S._syncedFrame != GameClock.FrameCount) SyncAll();
-        else if (Pending.Count > 0) SyncPending();
+        // Every query comes through here: one context lookup.
+        var s = S;
+        if (s._fullSyncDue || s._syncedFrame != GameClock.FrameCount) SyncAll();
+        else if (s.Pending.Count > 0) SyncPending();
     }
 
     public static void SyncAll()

@@ -49,17 +49,18 @@ public static class Physics
         hit = default;
         if (!Prepare(ray, maxDistance, out var origin, out var dir)) return false;
         var stamp = ColliderRegistry.NextStamp();
+        var live = ColliderRegistry.LiveList;
         var found = false;
         var best = maxDistance;
 
         foreach (var c in ColliderRegistry.Grid.Large)
-            found |= TryNearer(c, stamp, origin, dir, includeTriggers, ref best, ref hit);
+            found |= TryNearer(c, stamp, origin, dir, includeTriggers, live, ref best, ref hit);
 
         var walk = ColliderRegistry.Grid.WalkRay(origin, dir, maxDistance);
         while (walk.MoveNext(out var cell, out var exit))
         {
             foreach (var c in cell)
-                found |= TryNearer(c, stamp, origin, dir, includeTriggers, ref best, ref hit);
+                found |= TryNearer(c, stamp, origin, dir, includeTriggers, live, ref best, ref hit);
             // A hit point lies in a column its collider is listed in, so later columns cannot beat it.
             if (found && best <= exit) break;
         }
@@ -125,9 +126,9 @@ public static class Physics
         return true;
     }
 
-    private static bool Counts(Collider c, int stamp, bool includeTriggers)
+    private static bool Counts(Collider c, int stamp, bool includeTriggers, List<Collider> live)
     {
-        if (c.VisitStamp == stamp || !ColliderRegistry.IsRegistered(c)) return false;
+        if (c.VisitStamp == stamp || !ColliderRegistry.IsRegistered(c, live)) return false;
         c.VisitStamp = stamp;
         return (includeTriggers || !c.IsTrigger) && c.Alive;
     }
@@ -142,9 +143,9 @@ public static class Physics
         return true;
     }
 
-    private static bool TryNearer(Collider c, int stamp, Vector3 origin, Vector3 dir, bool includeTriggers, ref float best, ref RaycastHit hit)
+    private static bool TryNearer(Collider c, int stamp, Vector3 origin, Vector3 dir, bool includeTriggers, List<Collider> live, ref float best, ref RaycastHit hit)
     {
-        if (!Counts(c, stamp, includeTriggers) || !TryHit(c, origin, dir, best, out var h)) return false;
+        if (!Counts(c, stamp, includeTriggers, live) || !TryHit(c, origin, dir, best, out var h)) return false;
         best = h.Distance;
         hit = h;
         return true;
@@ -156,14 +157,15 @@ public static class Physics
         hits.Clear();
         if (!Prepare(ray, maxDistance, out var origin, out var dir)) return;
         var stamp = ColliderRegistry.NextStamp();
+        var live = ColliderRegistry.LiveList;
         var grid = ColliderRegistry.Grid;
         foreach (var c in grid.Large)
-            if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
+            if (Counts(c, stamp, includeTriggers, live) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
 
         var walk = grid.WalkRay(origin, dir, maxDistance);
         while (walk.MoveNext(out var cell, out _))
             foreach (var c in cell)
-                if (Counts(c, stamp, includeTriggers) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
+                if (Counts(c, stamp, includeTriggers, live) && TryHit(c, origin, dir, maxDistance, out var h)) hits.Add(h);
         hits.Sort(ByDistance);
     }
 
@@ -174,10 +176,11 @@ public static class Physics
         if (array is { Length: 0 } || !float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(center.Z)) return 0;
         ColliderRegistry.Sync();
         var stamp = ColliderRegistry.NextStamp();
+        var live = ColliderRegistry.LiveList;
         var count = 0;
 
         foreach (var c in ColliderRegistry.Grid.Large)
-            if (Overlaps(c, stamp, center, radius, includeTriggers) && Add(c, array, list, ref count)) return count;
+            if (Overlaps(c, stamp, center, radius, includeTriggers, live) && Add(c, array, list, ref count)) return count;
 
         var grid = ColliderRegistry.Grid;
         if (!grid.TryOccupiedRange(Bounds.FromCenter(center, new Vector3(radius)), out var x0, out var x1, out var z0, out var z1))
@@ -187,7 +190,7 @@ public static class Physics
             // A wide sphere over a sparse grid: the full cells are fewer than the ones it spans.
             foreach (var cell in grid.Cells)
             foreach (var c in cell)
-                if (Overlaps(c, stamp, center, radius, includeTriggers) && Add(c, array, list, ref count)) return count;
+                if (Overlaps(c, stamp, center, radius, includeTriggers, live) && Add(c, array, list, ref count)) return count;
             return count;
         }
         for (var x = x0; x <= x1; x++)
@@ -196,13 +199,13 @@ public static class Physics
             var cell = grid.CellAt(x, z);
             if (cell is null) continue;
             foreach (var c in cell)
-                if (Overlaps(c, stamp, center, radius, includeTriggers) && Add(c, array, list, ref count)) return count;
+                if (Overlaps(c, stamp, center, radius, includeTriggers, live) && Add(c, array, list, ref count)) return count;
         }
         return count;
     }
 
-    private static bool Overlaps(Collider c, int stamp, Vector3 center, float radius, bool includeTriggers) =>
-        Counts(c, stamp, includeTriggers) && c.CachedBounds.IntersectsSphere(center, radius) && c.OverlapsSphereAt(c.Pose, center, radius);
+    private static bool Overlaps(Collider c, int stamp, Vector3 center, float radius, bool includeTriggers, List<Collider> live) =>
+        Counts(c, stamp, includeTriggers, live) && c.CachedBounds.IntersectsSphere(center, radius) && c.OverlapsSphereAt(c.Pose, center, radius);
 
     /// <summary>True when the array is full.</summary>
     private static bool Add(Collider c, Collider[]? array, List<Collider>? list, ref int count)

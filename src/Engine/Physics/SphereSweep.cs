@@ -23,9 +23,10 @@ internal static class SphereSweep
         var dir = length > 0f ? move / length : Vector3.Zero;
         ColliderRegistry.Sync();
         var stamp = ColliderRegistry.NextStamp();
+        var live = ColliderRegistry.LiveList;
         var grid = ColliderRegistry.Grid;
 
-        foreach (var c in grid.Large) Test(c, stamp, mover, from, dir, length, radius, touches);
+        foreach (var c in grid.Large) Test(c, stamp, live, mover, from, dir, length, radius, touches);
 
         var to = from + move;
         var reach = new Vector3(radius);
@@ -36,7 +37,7 @@ internal static class SphereSweep
             {
                 foreach (var cell in grid.Cells)
                 foreach (var c in cell)
-                    Test(c, stamp, mover, from, dir, length, radius, touches);
+                    Test(c, stamp, live, mover, from, dir, length, radius, touches);
             }
             else
             {
@@ -45,7 +46,7 @@ internal static class SphereSweep
                 {
                     var cell = grid.CellAt(x, z);
                     if (cell is null) continue;
-                    foreach (var c in cell) Test(c, stamp, mover, from, dir, length, radius, touches);
+                    foreach (var c in cell) Test(c, stamp, live, mover, from, dir, length, radius, touches);
                 }
             }
         }
@@ -53,9 +54,12 @@ internal static class SphereSweep
     }
 
     /// <summary>Whether a collider can be touched now: seen by queries and not about to be destroyed.</summary>
-    public static bool Touchable(Collider c) => ColliderRegistry.IsRegistered(c) && c.Alive && !PhysicsSystem.IsDoomed(c.Transform);
+    public static bool Touchable(Collider c) => Touchable(c, ColliderRegistry.LiveList);
 
-    private static void Test(Collider c, int stamp, Transform mover, Vector3 from, Vector3 dir, float length, float radius,
+    private static bool Touchable(Collider c, List<Collider> live) =>
+        ColliderRegistry.IsRegistered(c, live) && c.Alive && !PhysicsSystem.IsDoomed(c.Transform);
+
+    private static void Test(Collider c, int stamp, List<Collider> live, Transform mover, Vector3 from, Vector3 dir, float length, float radius,
         List<SweepTouch> touches)
     {
         if (c.VisitStamp == stamp) return;
@@ -65,7 +69,7 @@ internal static class SphereSweep
         var hitsBox = length > 0f
             ? ShapeMath.RayAabb(from, dir, b.Min - reach, b.Max + reach, length, out _, out _)
             : b.IntersectsSphere(from, radius);
-        if (!hitsBox || !Touchable(c) || IsUnder(c.Transform, mover)) return;
+        if (!hitsBox || !Touchable(c, live) || IsUnder(c.Transform, mover)) return;
         if (c.SweepSphere(from, dir, length, radius, out var distance)) touches.Add(new SweepTouch(c, distance));
     }
 

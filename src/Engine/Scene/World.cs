@@ -250,8 +250,8 @@ public static class World
         StartQueue.Clear();
     }
 
-    internal static void RunUpdate() => RunPhase(Updaters, static b => b.Update());
-    internal static void RunLateUpdate() => RunPhase(LateUpdaters, static b => b.LateUpdate());
+    internal static void RunUpdate() => RunPhase(Updaters, late: false);
+    internal static void RunLateUpdate() => RunPhase(LateUpdaters, late: true);
 
     internal static void RunGui()
     {
@@ -260,7 +260,7 @@ public static class World
             if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.OnGui());
     }
 
-    private static void RunPhase(PhaseList list, Action<Behaviour> hook)
+    private static void RunPhase(PhaseList list, bool late)
     {
         if (S._updatersHaveDead)
         {
@@ -271,10 +271,24 @@ public static class World
             S._updatersHaveDead = false;
         }
         // Units are created and destroyed inside these hooks, so the list walks a snapshot.
-        list.Walk(hook, static (b, h) =>
+        list.Walk(late, static (b, late) =>
         {
-            if (b.Started && b.IsActiveAndEnabled) Guard(b, h);
+            if (b.Started && b.IsActiveAndEnabled) Call(b, late);
         });
+    }
+
+    // The hook called straight, not through a second delegate: this runs for every behaviour twice a frame.
+    private static void Call(Behaviour b, bool late)
+    {
+        try
+        {
+            if (late) b.LateUpdate();
+            else b.Update();
+        }
+        catch (Exception e)
+        {
+            ErrorSink.Report($"{b.GetType().Name} on '{b.GameObject.Transform.Path}'", e);
+        }
     }
 
     // Execution order first, creation order among equals.
