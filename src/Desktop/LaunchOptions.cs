@@ -47,6 +47,7 @@ public sealed class LaunchOptions
           --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
           --antialias auto|on|off  smooth edges: auto is on for a graphics card, off for a software renderer
           --instancing on|off draw pieces that share a mesh and colour in one call (default: on)
+          --reuse-world on|off  show the last frame's world again while nothing in it changed (default: on)
         """;
 
     public string? DataDir { get; private set; }
@@ -95,6 +96,9 @@ public sealed class LaunchOptions
     public bool? Antialias { get; private set; }
 
     public bool Instancing { get; private set; } = true;
+
+    /// <summary>Show the world's last picture again while nothing in it changed (never with multisampling).</summary>
+    public bool ReuseWorld { get; private set; } = true;
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -271,6 +275,15 @@ public sealed class LaunchOptions
                         "on" => true,
                         "off" => false,
                         _ => throw new UsageException($"--instancing must be on or off (got '{instancingText}')."),
+                    };
+                    break;
+                case "--reuse-world":
+                    var reuseText = Value();
+                    o.ReuseWorld = reuseText switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new UsageException($"--reuse-world must be on or off (got '{reuseText}')."),
                     };
                     break;
                 default:

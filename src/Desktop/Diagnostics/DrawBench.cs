@@ -63,8 +63,11 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     // The scripted player goes on playing while frames are counted, as it did while staging.
     private void KeepStaging(GameSession session) => Stage(session);
 
+    private long _reusedAtStart;
+
     private void Start()
     {
+        _reusedAtStart = scene.WorldFramesReused;
         _startTicks = Stopwatch.GetTimestamp();
         _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
     }
@@ -78,6 +81,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
             $"bench-draw {BenchSubjects.NameOf(subject)}: {_counted} frames in {wall:F2} s, {n / wall:F1} fps, "
             + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
             + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes in {_calls / n:F0} draw calls, {_uiDraws / n:F0} ui draws per frame, "
+            + $"world reused in {scene.WorldFramesReused - _reusedAtStart} frames, "
             + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
     }
 }

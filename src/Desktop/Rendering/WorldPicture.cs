@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hollowcrag.Desktop.Rendering;
+
+/// <summary>
+/// A picture (colour and depth) of the opaque pieces that stood still, kept between frames so that a
+/// software renderer rasterises only what moved. A frame copies the kept picture into its own, draws the
+/// moving, see-through and particle parts over it and shows the result. The kept picture stays valid while
+/// the view and every piece in it (mesh, placement, colour, at the same place in the draw list) are exactly
+/// as when it was drawn; anything else draws it again, so nothing that moves is ever shown frozen.
+/// </summary>
+internal sealed partial class WorldPicture : IDisposable
+{
+    private readonly record struct PieceKey(uint Vao, Matrix4x4 Model, uint Color, bool Mirrored);
+
+    /// <summary>Everything outside the pieces that the world's pixels follow.</summary>
+    public readonly record struct ViewKey(
+        Vector3 Position, Vector3 Target, Vector3 Up, float FovY, CameraProjection Projection,
+        float Near, float Far, int Width, int Height, uint Clear, bool Instanced);
+
+    public enum Plan
+    {
+        /// <summary>Draw everything straight to the window, as without a kept picture.</summary>
+        Direct,
+        /// <summary>Draw the still pieces into the kept picture first, then as <see cref="Reuse"/>.</summary>
+        Redraw,
+        /// <summary>The kept picture holds the still pieces: draw only the others over a copy.</summary>
+        Reuse,
+    }
+
+    // A kept picture that broke within this many frames cost more than it saved: wait before the next.
+    private const int ShortLife = 8;
+    private const int Wait = 60;
+
+    private List<PieceKey> _last = new();
+    private List<PieceKey> _now = new();
+    private PieceKey[] _kept = [];
+    private bool[] _still = [];
+    private int _keptCount;
+    private ViewKey _lastView, _keptView;
+    private bool _haveLast, _valid;
+    private int _life, _wait;
+    private RenderTexture2D _picture, _frame;
+    private bool _loaded;
+
+    /// <summary>Frames drawn over the kept picture instead of from scratch.</summary>
+    public long Reused { get; private set; }
+
+    /// <summary>Starts this frame's list of opaque pieces, in draw order.</summary>
+    public void Begin() => _now.Clear();
+
+    public void Add(Mesh mesh, Matrix4x4 model, Color color, bool mirrored) =>
+        _now.Add(new PieceKey(mesh.VaoId, model, Pack(color), mirrored));
+
+    /// <summary>Decides how this frame's world is drawn; <see cref="IsStill"/> then says which pieces the kept picture holds.</summary>
+    public Plan Decide(in ViewKey view)
+    {
+        var plan = Choose(view);
+        (_last, _now) = (_now, _last);
+        _lastView = view;
+        _haveLast = true;
+        return plan;
+    }
+
+    private Plan Choose(in ViewKey view)
+    {
+        if (_valid && view == _keptView && _now.Count == _keptCount && KeptStill())
+        {
+            _life++;
+            Reused++;
+            return Plan.Reuse;
+        }
+        if (_valid)
+        {
+            _valid = false;
+            if (_life < ShortLife) _wait = Wait;
+        }
+        if (_wait > 0)
+        {
+            _wait--;
+            return Plan.Direct;
+        }
+        if (!_haveLast || view != _lastView || _now.Count != _last.Count || _now.Count == 0) return Plan.Direct;
+        if (_kept.Length < _now.Count)
+        {
+            _kept = new PieceKey[_now.Count];
+            _still = new bool[_now.Count];
+        }
+        var still = 0;
+        for (var i = 0; i < _now.Count; i++)
+        {
+            _kept[i] = _now[i];
+            _still[i] = _now[i].Equals(_last[i]);
+            if (_still[i]) still++;
+        }
+        // Mostly moving: the copies would cost more than the still part saves.
+        if (still * 2 < _now.Count) return Plan.Direct;
+        _keptCount = _now.Count;
+        _keptView = view;
+        _valid = true;
+        _life = 0;
+        Reused++;
+        return Plan.Redraw;
+    }
+
+    private bool KeptStill()
+    {
+        for (var i = 0; i < _keptCount; i++)
+            if (_still[i] && !_now[i].Equals(_kept[i])) return false;
+        return true;
+    }
+
+    /// <summary>Whether the opaque piece at <paramref name="index"/> of this frame's list is in the kept picture.</summary>
+    public bool IsStill(int index) => _still[index];
+
+    /// <summary>Starts drawing the still pieces into the kept picture.</summary>
+    public void BeginPicture(int width, int height)
+    {
+        Load(width, height);
+        Raylib.BeginTextureMode(_picture);
+    }
+
+    public static void EndPicture() => Raylib.EndTextureMode();
+
+    /// <summary>Starts the frame's own picture as a copy of the kept one, colour and depth, for the rest to be drawn over.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        Load(width, height);
+        Raylib.BeginTextureMode(_frame);
+        Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit | DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, _frame.Id);
+    }
+
+    /// <summary>Ends the frame's picture and copies it over the whole window, alpha and all, as a direct draw would have left it.</summary>
+    public void EndFrame()
+    {
+        Raylib.EndTextureMode();
+        var w = _frame.Texture.Width;
+        var h = _frame.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // A render texture's rows run bottom-up.
+        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Forgets the kept picture (the world was not drawn this frame).</summary>
+    public void Forget()
+    {
+        _haveLast = false;
+        _valid = false;
+    }
+
+    // The binding of this call takes no arguments; the native one takes the two rectangles and the buffers.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const int ColorBufferBit = 0x4000;
+    private const int DepthBufferBit = 0x100;
+
+    private void Load(int width, int height)
+    {
+        if (_loaded && _picture.Texture.Width == width && _picture.Texture.Height == height) return;
+        Unload();
+        _picture = Raylib.LoadRenderTexture(width, height);
+        _frame = Raylib.LoadRenderTexture(width, height);
+        _loaded = true;
+    }
+
+    private void Unload()
+    {
+        if (!_loaded) return;
+        Raylib.UnloadRenderTexture(_picture);
+        Raylib.UnloadRenderTexture(_frame);
+        _loaded = false;
+    }
+
+    public static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
+    public void Dispose()
+    {
+        Unload();
+        _valid = false;
+    }
+}
