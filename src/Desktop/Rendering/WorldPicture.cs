@@ -32,12 +32,13 @@ internal sealed partial class WorldPicture : IDisposable
 
     // A kept picture that broke within this many frames cost more than it saved: wait before the next.
     private const int ShortLife = 8;
-    private const int Wait = 60;
+    private const int Wait = 30;
 
     private List<PieceKey> _last = new();
     private List<PieceKey> _now = new();
     private PieceKey[] _kept = [];
     private bool[] _still = [];
+    // The pieces the kept picture holds, in draw order.
     private int _keptCount;
     private ViewKey _lastView, _keptView;
     private bool _haveLast, _valid;
@@ -66,7 +67,8 @@ internal sealed partial class WorldPicture : IDisposable
 
     private Plan Choose(in ViewKey view)
     {
-        if (_valid && view == _keptView && _now.Count == _keptCount && KeptStill())
+        if (_still.Length < _now.Count) _still = new bool[Math.Max(_now.Count, _still.Length * 2)];
+        if (_valid && view == _keptView && FindKept())
         {
             _life++;
             Reused++;
@@ -83,21 +85,15 @@ internal sealed partial class WorldPicture : IDisposable
             return Plan.Direct;
         }
         if (!_haveLast || view != _lastView || _now.Count != _last.Count || _now.Count == 0) return Plan.Direct;
-        if (_kept.Length < _now.Count)
-        {
-            _kept = new PieceKey[_now.Count];
-            _still = new bool[_now.Count];
-        }
-        var still = 0;
+        if (_kept.Length < _now.Count) _kept = new PieceKey[_now.Count];
+        _keptCount = 0;
         for (var i = 0; i < _now.Count; i++)
         {
-            _kept[i] = _now[i];
             _still[i] = _now[i].Equals(_last[i]);
-            if (_still[i]) still++;
+            if (_still[i]) _kept[_keptCount++] = _now[i];
         }
         // Mostly moving: the copies would cost more than the still part saves.
-        if (still * 2 < _now.Count) return Plan.Direct;
-        _keptCount = _now.Count;
+        if (_keptCount * 2 < _now.Count) return Plan.Direct;
         _keptView = view;
         _valid = true;
         _life = 0;
@@ -105,11 +101,20 @@ internal sealed partial class WorldPicture : IDisposable
         return Plan.Redraw;
     }
 
-    private bool KeptStill()
+    /// <summary>
+    /// Finds the kept pieces, in order, in this frame's list, so pieces that came, went or moved elsewhere
+    /// in the list do not spoil the picture; true when every kept piece is there unchanged.
+    /// </summary>
+    private bool FindKept()
     {
-        for (var i = 0; i < _keptCount; i++)
-            if (_still[i] && !_now[i].Equals(_kept[i])) return false;
-        return true;
+        var k = 0;
+        for (var i = 0; i < _now.Count; i++)
+        {
+            var found = k < _keptCount && _now[i].Equals(_kept[k]);
+            _still[i] = found;
+            if (found) k++;
+        }
+        return k == _keptCount;
     }
 
     /// <summary>Whether the opaque piece at <paramref name="index"/> of this frame's list is in the kept picture.</summary>
