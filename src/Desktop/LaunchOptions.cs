@@ -47,7 +47,8 @@ public sealed class LaunchOptions
           --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
           --antialias auto|on|off  smooth edges: auto is on for a graphics card, off for a software renderer
           --instancing on|off draw pieces that share a mesh and colour in one call (default: on)
-          --reuse-world on|off  show the last frame's world again while nothing in it changed (default: on)
+          --reuse-world on|off|check  keep a picture of the pieces that stood still and draw only what moved over it
+                              (default: on; check also draws each such frame from scratch and counts differing pixels)
         """;
 
     public string? DataDir { get; private set; }
@@ -99,6 +100,9 @@ public sealed class LaunchOptions
 
     /// <summary>Show the world's last picture again while nothing in it changed (never with multisampling).</summary>
     public bool ReuseWorld { get; private set; } = true;
+
+    /// <summary>Compare every frame drawn over the kept picture with one drawn from scratch.</summary>
+    public bool CheckReusedWorld { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -281,10 +285,11 @@ public sealed class LaunchOptions
                     var reuseText = Value();
                     o.ReuseWorld = reuseText switch
                     {
-                        "on" => true,
+                        "on" or "check" => true,
                         "off" => false,
-                        _ => throw new UsageException($"--reuse-world must be on or off (got '{reuseText}')."),
+                        _ => throw new UsageException($"--reuse-world must be on, off or check (got '{reuseText}')."),
                     };
+                    o.CheckReusedWorld = reuseText == "check";
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

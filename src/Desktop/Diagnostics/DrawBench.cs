@@ -72,6 +72,13 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
         _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
     }
 
+    private string Checks()
+    {
+        if (!scene.CheckWorldPicture) return "";
+        var (checkedFrames, differing) = scene.WorldPictureChecks;
+        return string.Create(CultureInfo.InvariantCulture, $"{differing} colour values differ from a full draw in {checkedFrames} checked, ");
+    }
+
     private string Report()
     {
         var wall = Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
@@ -82,6 +89,6 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
             + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
             + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes in {_calls / n:F0} draw calls, {_uiDraws / n:F0} ui draws per frame, "
             + $"world reused in {scene.WorldFramesReused - _reusedAtStart} frames, "
-            + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
+            + $"{Checks()}{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
     }
 }

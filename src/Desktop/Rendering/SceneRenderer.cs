@@ -43,8 +43,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Frames whose world was shown again from the last frame's picture.</summary>
+    /// <summary>Frames whose world was drawn over the kept picture of its still pieces.</summary>
     public long WorldFramesReused => _picture?.Reused ?? 0;
+
+    /// <summary>Also draws each such frame from scratch and compares the two (slow; for checking the kept picture).</summary>
+    public bool CheckWorldPicture { get; set; }
+
+    /// <summary>Frames compared so, and the colour values that differed in them.</summary>
+    public (long Frames, long Differing) WorldPictureChecks => _picture is { } p ? (p.Checked, p.Differing) : (0, 0);
 
     /// <summary>Opaque pieces sharing a mesh and colour go in one draw call (when the shader allows).</summary>
     public bool Instancing { get; set; } = true;
@@ -117,6 +123,7 @@ public sealed class SceneRenderer : IDisposable
                 picture.BeginFrame(width, pixels);
                 RenderView(camera, view3D, Part.Moving);
                 picture.EndFrame();
+                if (CheckWorldPicture) picture.Compare(clear, () => RenderView(camera, view3D, Part.All));
                 return;
             }
         }

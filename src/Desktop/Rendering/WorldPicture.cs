@@ -153,6 +153,50 @@ internal sealed partial class WorldPicture : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Frames compared with a draw from scratch (<see cref="Compare"/>), and their colour values that differed.</summary>
+    public long Checked { get; private set; }
+
+    public long Differing { get; private set; }
+
+    private RenderTexture2D _check;
+    private bool _checkLoaded;
+
+    /// <summary>Draws the frame again from scratch with <paramref name="drawAll"/> into a spare texture and counts the colour values that differ from the frame's picture.</summary>
+    public void Compare(Color clear, Action drawAll)
+    {
+        var w = _frame.Texture.Width;
+        var h = _frame.Texture.Height;
+        if (_checkLoaded && (_check.Texture.Width != w || _check.Texture.Height != h))
+        {
+            Raylib.UnloadRenderTexture(_check);
+            _checkLoaded = false;
+        }
+        if (!_checkLoaded)
+        {
+            _check = Raylib.LoadRenderTexture(w, h);
+            _checkLoaded = true;
+        }
+        Raylib.BeginTextureMode(_check);
+        Raylib.ClearBackground(clear);
+        drawAll();
+        Raylib.EndTextureMode();
+        var a = Raylib.LoadImageFromTexture(_check.Texture);
+        var b = Raylib.LoadImageFromTexture(_frame.Texture);
+        long differing = 0;
+        unsafe
+        {
+            var pa = (byte*)a.Data;
+            var pb = (byte*)b.Data;
+            // Colour only: alpha never reaches the window's picture.
+            for (var i = 0; i < w * h * 4; i++)
+                if ((i & 3) != 3 && pa[i] != pb[i]) differing++;
+        }
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+        Checked++;
+        Differing += differing;
+    }
+
     /// <summary>Forgets the kept picture (the world was not drawn this frame).</summary>
     public void Forget()
     {
@@ -179,6 +223,8 @@ internal sealed partial class WorldPicture : IDisposable
 
     private void Unload()
     {
+        if (_checkLoaded) Raylib.UnloadRenderTexture(_check);
+        _checkLoaded = false;
         if (!_loaded) return;
         Raylib.UnloadRenderTexture(_picture);
         Raylib.UnloadRenderTexture(_frame);
