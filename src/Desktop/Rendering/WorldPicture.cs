@@ -146,11 +146,11 @@ internal sealed partial class WorldPicture : IDisposable
         var w = _frame.Texture.Width;
         var h = _frame.Texture.Height;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // A render texture's rows run bottom-up.
-        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Both pictures run bottom-up: a straight copy, cheaper for a software renderer than a textured quad.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _frame.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>Frames compared with a draw from scratch (<see cref="Compare"/>), and their colour values that differed.</summary>
@@ -208,7 +208,9 @@ internal sealed partial class WorldPicture : IDisposable
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
+    private const uint Framebuffer = 0x8D40;
     private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
     private const int DepthBufferBit = 0x100;
 
