@@ -47,6 +47,8 @@ public sealed class LaunchOptions
           --bench-cap FPS     cap the counted frames at FPS (default: as fast as the machine draws)
           --antialias auto|on|off  smooth edges: auto is on for a graphics card, off for a software renderer
           --instancing on|off draw pieces that share a mesh and colour in one call (default: on)
+          --reuse-world on|off|check  keep a picture of the pieces that stood still and draw only what moved over it
+                              (default: on; check also draws each such frame from scratch and counts differing pixels)
         """;
 
     public string? DataDir { get; private set; }
@@ -95,6 +97,12 @@ public sealed class LaunchOptions
     public bool? Antialias { get; private set; }
 
     public bool Instancing { get; private set; } = true;
+
+    /// <summary>Show the world's last picture again while nothing in it changed (never with multisampling).</summary>
+    public bool ReuseWorld { get; private set; } = true;
+
+    /// <summary>Compare every frame drawn over the kept picture with one drawn from scratch.</summary>
+    public bool CheckReusedWorld { get; private set; }
 
     /// <summary>A small built-in scene instead of the game, for checking the renderer.</summary>
     public bool DemoScene { get; private set; }
@@ -272,6 +280,16 @@ public sealed class LaunchOptions
                         "off" => false,
                         _ => throw new UsageException($"--instancing must be on or off (got '{instancingText}')."),
                     };
+                    break;
+                case "--reuse-world":
+                    var reuseText = Value();
+                    o.ReuseWorld = reuseText switch
+                    {
+                        "on" or "check" => true,
+                        "off" => false,
+                        _ => throw new UsageException($"--reuse-world must be on, off or check (got '{reuseText}')."),
+                    };
+                    o.CheckReusedWorld = reuseText == "check";
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"Unknown flag {arg}." : $"Unexpected argument '{arg}'.");

@@ -51,7 +51,7 @@ public static class Program
 
         Screen.SetSize(window.Width, window.Height);
         ResourceStore.ContentRoot = options.ContentDir ?? ResourceStore.DefaultContentRoot();
-        var scene = new SceneRenderer { Instancing = options.Instancing };
+        var scene = new SceneRenderer { Instancing = options.Instancing, ReuseUnchangedWorld = options.ReuseWorld && !window.Antialiased, CheckWorldPicture = options.CheckReusedWorld };
         var ui = new DesktopUi(options.UiScale);
         var audio = options.NoAudio ? new Engine.Audio.SilentAudioOutput() : Audio.RaylibAudioOutput.Open(options.Debug);
         var input = new RaylibInputSource();

@@ -63,10 +63,20 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
     // The scripted player goes on playing while frames are counted, as it did while staging.
     private void KeepStaging(LaunchedApp session) => Stage(session);
 
+    private long _reusedAtStart;
+
     private void Start()
     {
+        _reusedAtStart = scene.WorldFramesReused;
         _startTicks = Stopwatch.GetTimestamp();
         _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+    }
+
+    private string Checks()
+    {
+        if (!scene.CheckWorldPicture) return "";
+        var (checkedFrames, differing) = scene.WorldPictureChecks;
+        return string.Create(CultureInfo.InvariantCulture, $"{differing} colour values differ from a full draw in {checkedFrames} checked, ");
     }
 
     private string Report()
@@ -78,6 +88,7 @@ public sealed class DrawBench(BenchSubject subject, int frames, int? capFps, Aut
             $"bench-draw {BenchSubjects.NameOf(subject)}: {_counted} frames in {wall:F2} s, {n / wall:F1} fps, "
             + $"scene {_scene / n:F2} ms, ui {_ui / n:F2} ms, step {_step / n:F2} ms, "
             + $"{_triangles / n:F0} triangles, {_meshes / n:F0} meshes in {_calls / n:F0} draw calls, {_uiDraws / n:F0} ui draws per frame, "
-            + $"{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
+            + $"world reused in {scene.WorldFramesReused - _reusedAtStart} frames, "
+            + $"{Checks()}{cpu / wall:F2} cores busy{(capFps is { } cap ? $" (capped at {cap} fps)" : "")}");
     }
 }

@@ -23,6 +23,18 @@ public sealed class ParticleRenderer : IDisposable
 
     private int _world;
 
+    /// <summary>Whether <paramref name="camera"/> sees a live world particle: they move every frame.</summary>
+    public bool HasWorldParticles(Camera camera)
+    {
+        var systems = ParticleSystems.Active;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.Layer == ParticleLayer.World && system.ParticleCount > 0 && camera.Shows(system.GameObject.Layer)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Inside the main camera's 3D pass, after the meshes.</summary>
     public void DrawWorld(Camera camera, Camera3D view)
     {

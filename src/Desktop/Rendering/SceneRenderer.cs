@@ -26,6 +26,31 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Piece> _seeThrough = new();
     private ViewVolume _volume;
     private readonly InstanceBatches _batches = new();
+    private WorldPicture? _picture;
+
+    /// <summary>
+    /// Shows the last frame's world again, from a texture, while nothing in it changed. The texture has
+    /// no multisampling, so the window's own must be off for the picture to stay the same.
+    /// </summary>
+    public bool ReuseUnchangedWorld
+    {
+        get => _picture is not null;
+        set
+        {
+            if (value == ReuseUnchangedWorld) return;
+            _picture?.Dispose();
+            _picture = value ? new WorldPicture() : null;
+        }
+    }
+
+    /// <summary>Frames whose world was drawn over the kept picture of its still pieces.</summary>
+    public long WorldFramesReused => _picture?.Reused ?? 0;
+
+    /// <summary>Also draws each such frame from scratch and compares the two (slow; for checking the kept picture).</summary>
+    public bool CheckWorldPicture { get; set; }
+
+    /// <summary>Frames compared so, and the colour values that differed in them.</summary>
+    public (long Frames, long Differing) WorldPictureChecks => _picture is { } p ? (p.Checked, p.Differing) : (0, 0);
 
     /// <summary>Opaque pieces sharing a mesh and colour go in one draw call (when the shader allows).</summary>
     public bool Instancing { get; set; } = true;
@@ -61,16 +86,60 @@ public sealed class SceneRenderer : IDisposable
         DrawPreviews();
 
         var camera = Camera.Main;
-        Raylib.ClearBackground(camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 }));
+        var clear = camera is null ? NoCameraColor : RaylibSpace.Color(camera.ClearColor with { A = 255 });
         if (camera is null || mainHidden)
         {
+            Raylib.ClearBackground(clear);
+            _picture?.Forget();
             MeshesDrawn = 0;
             TrianglesDrawn = 0;
             MeshesCulled = 0;
             return;
         }
-        DrawView(camera, Engine.Hosting.Screen.Height);
+        var height = Engine.Hosting.Screen.Height;
+        var view3D = ToRaylib(camera);
+        CollectView(camera, height);
+        NoteMainView();
+        DrawCalls = 0;
+        if (_picture is { } picture)
+        {
+            var width = Raylib.GetRenderWidth();
+            var pixels = Raylib.GetRenderHeight();
+            picture.Begin();
+            foreach (var p in _opaque) picture.Add(p.Mesh, p.Model, p.Color, mirrored: false);
+            foreach (var p in _mirrored) picture.Add(p.Mesh, p.Model, p.Color, mirrored: true);
+            var key = new WorldPicture.ViewKey(view3D.Position, view3D.Target, view3D.Up, view3D.FovY, view3D.Projection,
+                camera.Near, camera.Far, width, pixels, WorldPicture.Pack(clear), Instancing);
+            var plan = picture.Decide(key);
+            if (plan != WorldPicture.Plan.Direct)
+            {
+                if (plan == WorldPicture.Plan.Redraw)
+                {
+                    picture.BeginPicture(width, pixels);
+                    Raylib.ClearBackground(clear);
+                    RenderView(camera, view3D, Part.Still);
+                    WorldPicture.EndPicture();
+                }
+                picture.BeginFrame(width, pixels);
+                RenderView(camera, view3D, Part.Moving);
+                picture.EndFrame();
+                if (CheckWorldPicture) picture.Compare(clear, () => RenderView(camera, view3D, Part.All));
+                return;
+            }
+        }
+        Raylib.ClearBackground(clear);
+        RenderView(camera, view3D, Part.All);
     }
+
+    /// <summary>Which pieces a pass draws: with a kept picture of the still ones, the rest go over it.</summary>
+    private enum Part
+    {
+        All,
+        Still,
+        Moving,
+    }
+
+    private bool InPart(Part part, int index) => part == Part.All || (part == Part.Still) == _picture!.IsStill(index);
 
     /// <summary>
     /// Every preview camera of the current context into its texture; the host calls it inside each
@@ -106,39 +175,80 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawView(Camera camera, int pixelHeight)
     {
-        Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
         var view3D = ToRaylib(camera);
-        Raylib.BeginMode3D(view3D);
-        Rlgl.EnableBackfaceCulling();
+        CollectView(camera, pixelHeight);
+        RenderView(camera, view3D, Part.All, main: false);
+    }
 
+    private void CollectView(Camera camera, int pixelHeight)
+    {
         _opaque.Clear();
         _mirrored.Clear();
         _seeThrough.Clear();
         _culled = 0;
         _volume = new ViewVolume(camera, pixelHeight);
         foreach (var root in World.RootObjects) Collect(root, Matrix4x4.Identity, camera);
+        _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void NoteMainView()
+    {
+        MeshesDrawn = _opaque.Count + _mirrored.Count + _seeThrough.Count;
+        long triangles = 0;
+        foreach (var p in _opaque) triangles += p.Mesh.TriangleCount;
+        foreach (var p in _mirrored) triangles += p.Mesh.TriangleCount;
+        foreach (var p in _seeThrough) triangles += p.Mesh.TriangleCount;
+        TrianglesDrawn = triangles;
+        MeshesCulled = _culled;
+    }
+
+    private void RenderView(Camera camera, Camera3D view3D, Part part, bool main = true)
+    {
+        Rlgl.SetClipPlanes(Math.Max(camera.Near, 0.001f), Math.Max(camera.Far, camera.Near + 0.01f));
+        Raylib.BeginMode3D(view3D);
+        Rlgl.EnableBackfaceCulling();
 
         var calls = 0;
+        var mirroredFrom = _opaque.Count;
         if (Instancing && _material.CanInstance)
         {
             _batches.Clear();
-            foreach (var p in _opaque) _batches.Add(p.Mesh, p.Model, p.Color, mirrored: false);
-            foreach (var p in _mirrored) _batches.Add(p.Mesh, p.Model, p.Color, mirrored: true);
+            for (var i = 0; i < _opaque.Count; i++)
+                if (InPart(part, i)) _batches.Add(_opaque[i].Mesh, _opaque[i].Model, _opaque[i].Color, mirrored: false);
+            for (var i = 0; i < _mirrored.Count; i++)
+                if (InPart(part, mirroredFrom + i)) _batches.Add(_mirrored[i].Mesh, _mirrored[i].Model, _mirrored[i].Color, mirrored: true);
             calls += _batches.Draw(_material);
         }
         else
         {
-            foreach (var p in _opaque) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+            for (var i = 0; i < _opaque.Count; i++)
+            {
+                if (!InPart(part, i)) continue;
+                var p = _opaque[i];
+                Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+                calls++;
+            }
             if (_mirrored.Count > 0)
             {
                 Rlgl.SetCullFace(CullFront);
-                foreach (var p in _mirrored) Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+                for (var i = 0; i < _mirrored.Count; i++)
+                {
+                    if (!InPart(part, mirroredFrom + i)) continue;
+                    var p = _mirrored[i];
+                    Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
+                    calls++;
+                }
                 Rlgl.SetCullFace(CullBack);
             }
-            calls += _opaque.Count + _mirrored.Count;
+        }
+        if (main) DrawCalls += calls;
+        // See-through pieces blend over everything opaque, and particles over those, so both come last.
+        if (part == Part.Still)
+        {
+            Raylib.EndMode3D();
+            return;
         }
         calls += _seeThrough.Count;
-        _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         var flipped = false;
         foreach (var p in _seeThrough)
         {
@@ -150,16 +260,9 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawMesh(p.Mesh, _material.WithColor(p.Color), p.Model);
         }
         if (flipped) Rlgl.SetCullFace(CullBack);
-        if (ReferenceEquals(camera, Camera.Main))
+        if (main)
         {
-            MeshesDrawn = _opaque.Count + _mirrored.Count + _seeThrough.Count;
-            long triangles = 0;
-            foreach (var p in _opaque) triangles += p.Mesh.TriangleCount;
-            foreach (var p in _mirrored) triangles += p.Mesh.TriangleCount;
-            foreach (var p in _seeThrough) triangles += p.Mesh.TriangleCount;
-            TrianglesDrawn = triangles;
-            MeshesCulled = _culled;
-            DrawCalls = calls;
+            DrawCalls += _seeThrough.Count;
             // Particles are flat cards seen from either side.
             Rlgl.DisableBackfaceCulling();
             Particles?.DrawWorld(camera, view3D);
@@ -280,6 +383,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var rt in _targets) Raylib.UnloadRenderTexture(rt);
         _targets.Clear();
+        _picture?.Dispose();
         _material.Dispose();
         _meshes.Dispose();
     }
