@@ -118,6 +118,8 @@ public sealed class FormationSpawnerCommander : Behaviour
         commander.GameObject.SetActive(true);
         var slot = m_Visual.GetChid(0);
         commander.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
+        // A march that ran to its end switched the walker off; the returned commander must walk again.
+        commander.MoveComponent?.SetNavMeshEnable(true);
         SaveData = HeroDataManager.instance.GetHeroData(m_Id);
         commander.AniControl?.PlayIdle();
         ApplyStats(commander, HeroConfigData.GetHeroConfig(m_Id), Math.Max(1, SaveData?.lv ?? 1), withRadius: false);

@@ -49,4 +49,28 @@ public sealed class CommanderTests : IDisposable
         _f.Host.RunSeconds(6);
         Assert.Equal(CommanderState.Die, commander.State);
     }
+
+    [Fact]
+    public void A_commander_that_fell_at_its_march_end_marches_again_after_its_return()
+    {
+        _f.Enter();
+        var commander = _f.PlaceCommander();
+        commander.m_ResurrectionTime = 1;
+        var cell = _f.Camp.GetFormationByFlank(FormationFlank.Center)!.m_HeroFormations[0];
+        var end = PathManager.GetInstance()!.GetPath(FormationFlank.Center, 0)[^1].Position;
+        cell.SetPath();
+        Assert.True(_f.Host.RunUntil(() => System.Numerics.Vector3.Distance(commander.Transform.Position, end) < 4f, 60 * 60),
+            $"commander at {commander.Transform.Position}, march end {end}");
+        _f.Host.RunSeconds(1);
+
+        commander.attackEntity!.TakeDamage(commander.m_MaxHealth);
+        _f.Host.RunSeconds(3 + 1.5);
+        Assert.Equal(CommanderState.Idle, commander.State);
+        var slot = commander.Transform.Position;
+
+        cell.SetPath();
+        _f.Host.RunSeconds(5);
+        Assert.Equal(CommanderState.Attacking, commander.State);
+        Assert.True(System.Numerics.Vector3.Distance(slot, commander.Transform.Position) > 3f, $"still at {commander.Transform.Position}, slot {slot}");
+    }
 }
