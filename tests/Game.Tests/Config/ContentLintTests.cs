@@ -1,14 +1,24 @@
 using System.Text.Json.Nodes;
+using Hollowcrag.Engine.Context;
 using Hollowcrag.Game.Config;
 
 namespace Hollowcrag.Game.Tests.Config;
 
 public class ContentLintTests
 {
+    // The lint builds the game's pages from the templates of the current context; a test thread's
+    // context holds whatever the test before it registered (stub pages, a bare canvas), so each run
+    // gets a context of its own.
+    private static IReadOnlyList<string> Lint(string contentRoot)
+    {
+        using var own = EngineContext.ForNewHost().Enter();
+        return ContentLint.Run(contentRoot);
+    }
+
     [Fact]
     public void The_shipped_content_has_no_problems()
     {
-        Assert.Empty(ContentLint.Run(ContentFolder.ShippedRoot));
+        Assert.Empty(Lint(ContentFolder.ShippedRoot));
     }
 
     /// <summary>Each break damages a copy of the shipped content and answers the problem line it must cause (its start).</summary>
@@ -133,7 +143,7 @@ public class ContentLintTests
         using var copy = new ContentCopy();
         var expected = Breaks[name](copy);
 
-        var problems = ContentLint.Run(copy.Root);
+        var problems = Lint(copy.Root);
 
         Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)),
             $"expected a problem starting \"{expected}\", got:\n{string.Join("\n", problems)}");
@@ -145,7 +155,7 @@ public class ContentLintTests
         using var copy = new ContentCopy();
         var expected = Breaks.Where(b => b.Key != "missing table").Select(b => b.Value(copy)).ToList();
 
-        var problems = ContentLint.Run(copy.Root);
+        var problems = Lint(copy.Root);
 
         Assert.All(expected, e => Assert.Contains(problems, p => p.StartsWith(e, StringComparison.Ordinal)));
     }
