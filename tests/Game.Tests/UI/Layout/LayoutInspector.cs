@@ -204,8 +204,10 @@ public static class LayoutInspector
 
     private static string Show(UiRect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
 
-    private static string? _wholeOf;
-    private static HashSet<string> _whole = [];
+    // Test classes run in parallel, in Chinese and English: the words and the texts they came from are
+    // swapped as one pair, so a reader never gets one language's words for another's texts.
+    private sealed record WordCache(string Of, HashSet<string> Words);
+    private static WordCache? _whole;
 
     private static string LanguageWords() => string.Join("\u0001", TextManager.instance.mTextDic.Values);
 
@@ -216,12 +218,13 @@ public static class LayoutInspector
     /// </summary>
     internal static string? UntranslatedWord(string content, string words)
     {
-        if (!ReferenceEquals(_wholeOf, words))
+        var cached = _whole;
+        if (cached is null || !ReferenceEquals(cached.Of, words))
         {
-            _whole = System.Text.RegularExpressions.Regex.Split(words, @"\u0001|\{\d+\}|[ :：\n]").Where(w => w.Length > 0).ToHashSet();
-            _wholeOf = words;
+            cached = new WordCache(words, System.Text.RegularExpressions.Regex.Split(words, @"\u0001|\{\d+\}|[ :：\n]").Where(w => w.Length > 0).ToHashSet());
+            _whole = cached;
         }
-        var whole = _whole;
+        var whole = cached.Words;
         var plain = System.Text.RegularExpressions.Regex.Replace(content, "<[^>]*>", "");
         var i = 0;
         while (i < plain.Length)
