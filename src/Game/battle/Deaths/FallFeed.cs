@@ -16,7 +16,7 @@ public sealed class FallFeed
 {
     // Part of the game session: a new session starts with the standing listeners only.
     private static readonly ContextSlot<FallFeed> Slot = new(Standard);
-    private IFallListener[] _listeners = [];
+    private readonly ListenerList<IFallListener> _listeners = new();
 
     /// <summary>The running game's feed.</summary>
     public static FallFeed Battle => GameSession.Current.Get(Slot);
@@ -39,14 +39,12 @@ public sealed class FallFeed
         return feed;
     }
 
-    public void Listen(IFallListener listener) => _listeners = [.. _listeners, listener];
+    public void Listen(IFallListener listener) => _listeners.Add(listener);
 
-    public void Forget(IFallListener listener) => _listeners = Array.FindAll(_listeners, l => !ReferenceEquals(l, listener));
+    public void Forget(IFallListener listener) => _listeners.Remove(listener);
 
     public void Raise(in BuildingFall fall)
     {
-        // A listener joining or leaving meanwhile changes the next fall, not this one.
-        var listeners = _listeners;
-        foreach (var listener in listeners) listener.OnFallen(fall);
+        foreach (var listener in _listeners.Current) listener.OnFallen(fall);
     }
 }

@@ -13,7 +13,7 @@ public sealed class KillFeed
 {
     // Part of the game session: a new session starts with the standing listeners only.
     private static readonly ContextSlot<KillFeed> Slot = new(Standard);
-    private IKillListener[] _listeners = [];
+    private readonly ListenerList<IKillListener> _listeners = new();
 
     /// <summary>The running game's feed.</summary>
     public static KillFeed Battle => GameSession.Current.Get(Slot);
@@ -34,14 +34,12 @@ public sealed class KillFeed
         return feed;
     }
 
-    public void Listen(IKillListener listener) => _listeners = [.. _listeners, listener];
+    public void Listen(IKillListener listener) => _listeners.Add(listener);
 
-    public void Forget(IKillListener listener) => _listeners = Array.FindAll(_listeners, l => !ReferenceEquals(l, listener));
+    public void Forget(IKillListener listener) => _listeners.Remove(listener);
 
     public void Raise(in Kill kill)
     {
-        // A listener joining or leaving meanwhile changes the next death, not this one.
-        var listeners = _listeners;
-        foreach (var listener in listeners) listener.OnKilled(kill);
+        foreach (var listener in _listeners.Current) listener.OnKilled(kill);
     }
 }
